@@ -1,0 +1,75 @@
+namespace Pondelo.Engine.Audio;
+
+/// <summary>Where sources send their sound: the desktop's speakers, or a recorder when headless.</summary>
+public interface IAudioDevice
+{
+    void PlayOneShot(AudioSource source, AudioClip clip);
+
+    void Play(AudioSource source, AudioClip clip, bool loop);
+
+    void Stop(AudioSource source);
+
+    /// <summary>Applies a source's changed mute flag or volume to what it is playing.</summary>
+    void Update(AudioSource source);
+}
+
+/// <summary>One clip a source started, as the recording device saw it.</summary>
+public readonly record struct AudioPlay(string Source, string Clip, bool Muted, bool OneShot, long Frame);
+
+/// <summary>Plays nothing and remembers what was played, with each source's mute flag at the time.</summary>
+public sealed class RecordingAudioDevice : IAudioDevice
+{
+    private readonly List<AudioPlay> _plays = new();
+
+    public IReadOnlyList<AudioPlay> Plays => _plays;
+
+    /// <summary>Plays of <paramref name="clip"/> (by clip name) that were not muted.</summary>
+    public int AudibleCount(string clip)
+    {
+        var n = 0;
+        foreach (var p in _plays)
+        {
+            if (p.Clip == clip && !p.Muted)
+            {
+                n++;
+            }
+        }
+        return n;
+    }
+
+    public void Clear() => _plays.Clear();
+
+    public void PlayOneShot(AudioSource source, AudioClip clip) =>
+        _plays.Add(new AudioPlay(source.GameObject.Path, clip.Name, source.Mute, true, source.Runtime.Time.FrameCount));
+
+    public void Play(AudioSource source, AudioClip clip, bool loop) =>
+        _plays.Add(new AudioPlay(source.GameObject.Path, clip.Name, source.Mute, false, source.Runtime.Time.FrameCount));
+
+    public void Stop(AudioSource source)
+    {
+    }
+
+    public void Update(AudioSource source)
+    {
+    }
+}
+
+/// <summary>For a machine without sound: plays nothing, remembers nothing.</summary>
+public sealed class SilentAudioDevice : IAudioDevice
+{
+    public void PlayOneShot(AudioSource source, AudioClip clip)
+    {
+    }
+
+    public void Play(AudioSource source, AudioClip clip, bool loop)
+    {
+    }
+
+    public void Stop(AudioSource source)
+    {
+    }
+
+    public void Update(AudioSource source)
+    {
+    }
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using System.Text.Json;
+using Pondelo.Engine.Audio;
+using Pondelo.Engine.Rendering;
+
+namespace Pondelo.Engine.Content;
+
+/// <summary>The asset kinds every runtime knows, and the shape of their files.</summary>
+internal static class AssetFiles
+{
+    public static void RegisterBuiltIns(ContentLibrary content)
+    {
+        content.RegisterAssetType((c, path, e) =>
+        {
+            var f = Read<SoundFile>(c, e, path);
+            return new AudioClip(path, f.tones, f.volume, f.loop);
+        });
+        content.RegisterAssetType((c, path, e) =>
+        {
+            var f = Read<TextureFile>(c, e, path);
+            return new Texture(path, f.pattern, f.colors);
+        });
+        content.RegisterAssetType((c, path, e) =>
+        {
+            var f = Read<SpriteFile>(c, e, path);
+            return new Sprite(path, f.shape, f.colors);
+        });
+        content.RegisterAssetType((c, path, e) =>
+        {
+            var f = Read<MaterialFile>(c, e, path);
+            var m = new Material(path) { MainTexture = f.texture, MainTextureScale = f.tiling };
+            foreach (var (name, color) in f.colors)
+            {
+                m.SetColor(name, color);
+            }
+            return m;
+        });
+    }
+
+    /// <summary>Reads an asset file through the same checked reader as scene fields.</summary>
+    public static T Read<T>(ContentLibrary content, JsonElement e, string path) where T : class =>
+        (T)content.ReadValue(e, typeof(T), ContentLibrary.AssetFile(path)).Make(static id => throw new InvalidOperationException($"assets cannot reference objects ({id})"))!;
+
+    // The file shapes below are filled by reflection.
+#pragma warning disable CS0649
+    private sealed class SoundFile
+    {
+        public float volume = 1f;
+        public bool loop;
+        public List<Tone> tones = new();
+    }
+
+    private sealed class TextureFile
+    {
+        public string pattern = "solid";
+        public List<Color> colors = new();
+    }
+
+    private sealed class SpriteFile
+    {
+        public string shape = "rounded";
+        public List<Color> colors = new();
+    }
+
+    private sealed class MaterialFile
+    {
+        public Dictionary<string, Color> colors = new();
+        public Texture? texture;
+        public Vector2 tiling = Vector2.One;
+    }
+#pragma warning restore CS0649
+}

@@ -1,0 +1,70 @@
+using Pondelo.Engine.Scenes;
+
+namespace Pondelo.Engine.Content;
+
+/// <summary>
+/// Builds the objects of a checked document into a scene: objects and components first, then
+/// member values (references need every object), all before any creation hook runs.
+/// </summary>
+internal sealed class SceneBuilder
+{
+    private readonly SceneDocument _document;
+    private readonly Scene _scene;
+    private readonly Dictionary<string, GameObject> _byId = new(StringComparer.Ordinal);
+    private readonly List<(Component Component, ComponentSpec Spec)> _components = new();
+
+    public SceneBuilder(SceneDocument document, Scene scene)
+    {
+        _document = document;
+        _scene = scene;
+    }
+
+    public void Build()
+    {
+        foreach (var spec in _document.Roots)
+        {
+            Create(spec, null);
+        }
+        foreach (var (component, spec) in _components)
+        {
+            foreach (var field in spec.Fields)
+            {
+                field.Member.Set(component, field.Plan!.Make(Lookup));
+            }
+        }
+    }
+
+    private GameObject Lookup(string id) => _byId[id];
+
+    private void Create(ObjectSpec spec, Transform? parent)
+    {
+        var go = _scene.CreateObject(spec.Name, parent);
+        go.Tag = spec.Tag;
+        go.Transform.LocalPosition = spec.Position;
+        go.Transform.LocalRotation = spec.Rotation;
+        go.Transform.LocalScale = spec.Scale;
+        if (spec.FullId is not null)
+        {
+            _byId[spec.FullId] = go;
+        }
+        if (spec.AliasId is not null)
+        {
+            _byId[spec.AliasId] = go;
+        }
+        foreach (var c in spec.Components)
+        {
+            var component = go.AddComponent(c.Type);
+            if (component is Behaviour b)
+            {
+                b.Enabled = c.Enabled;
+            }
+            _components.Add((component, c));
+        }
+        foreach (var child in spec.Children)
+        {
+            Create(child, go.Transform);
+        }
+        // Set last, so the children see their parent's flag when the scene wakes.
+        go.SetActive(spec.Active);
+    }
+}

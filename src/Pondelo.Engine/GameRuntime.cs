@@ -1,0 +1,226 @@
+using Pondelo.Engine.Audio;
+using Pondelo.Engine.Content;
+using Pondelo.Engine.Input;
+using Pondelo.Engine.Logging;
+using Pondelo.Engine.Platform;
+using Pondelo.Engine.Scenes;
+using Pondelo.Engine.Storage;
+using Pondelo.Engine.Timing;
+using Pondelo.Engine.Tweening;
+
+namespace Pondelo.Engine;
+
+/// <summary>What a runtime is built from; the host (headless or desktop) fills it in.</summary>
+public sealed class RuntimeOptions
+{
+    public required ContentLibrary Content { get; init; }
+
+    public required IKeyValueStore Store { get; init; }
+
+    public DebugLog Log { get; init; } = new();
+
+    public IAudioDevice Audio { get; init; } = new SilentAudioDevice();
+
+    public IPlatformServices Platform { get; init; } = new DesktopPlatformServices();
+
+    /// <summary>Seed of the game's random numbers; null picks one from the clock.</summary>
+    public int? RandomSeed { get; init; }
+
+    /// <summary>Rethrow an exception from game code after logging it (tests want the failure).</summary>
+    public bool ThrowOnGameException { get; init; }
+}
+
+/// <summary>
+/// Runs one game: the clocks, the objects of the active scene, their hooks and schedules, and the
+/// services they call. <see cref="Step"/> advances one frame.
+/// </summary>
+public sealed class GameRuntime : IDisposable
+{
+    // At most this many physics steps per frame, so a stall does not snowball.
+    private const int MaxPhysicsStepsPerFrame = 5;
+
+    private readonly MainThreadContext _context = new();
+    private readonly bool _throwOnGameException;
+    private double _physicsDebt;
+
+    public GameRuntime(RuntimeOptions options)
+    {
+        Content = options.Content;
+        Store = options.Store;
+        Log = options.Log;
+        Audio = options.Audio;
+        Platform = options.Platform;
+        Random = new GameRandom(options.RandomSeed ?? Environment.TickCount);
+        _throwOnGameException = options.ThrowOnGameException;
+        Lifecycle = new Lifecycle(this);
+        Scheduler = new Scheduler(this);
+        Tweens = new TweenRunner(this);
+        Scenes = new SceneService(this, Content.ReadBuild());
+    }
+
+    public Clock Time { get; } = new();
+
+    public DebugLog Log { get; }
+
+    public IKeyValueStore Store { get; }
+
+    public ContentLibrary Content { get; }
+
+    public SceneService Scenes { get; }
+
+    public Scheduler Scheduler { get; }
+
+    public TweenRunner Tweens { get; }
+
+    public PointerState Pointer { get; } = new();
+
+    public IAudioDevice Audio { get; }
+
+    public IPlatformServices Platform { get; }
+
+    public GameRandom Random { get; }
+
+    /// <summary>The physics world, stepped once per physics step; none until a backend adds one.</summary>
+    public IFrameSystem? Physics { get; set; }
+
+    /// <summary>The virtual-camera pipeline, run after the after-update hooks.</summary>
+    public IFrameSystem? CameraPipeline { get; set; }
+
+    /// <summary>Draws the frame; none when headless.</summary>
+    public IFrameSystem? Renderer { get; set; }
+
+    /// <summary>Number of behaviours created and not yet destroyed.</summary>
+    public int BehaviourCount => Lifecycle.LiveCount;
+
+    /// <summary>The background loads finish within the next frame, for tests that must be exact.</summary>
+    public bool WaitForBackgroundLoads { get; set; }
+
+    internal Lifecycle Lifecycle { get; }
+
+    /// <summary>
+    /// One frame, in this order:
+    /// 1. before-first-frame hooks of everything created since the last frame;
+    /// 2. the physics steps due (0.02 s of game time each, at most 5): physics-step hooks,
+    ///    the physics world step with its trigger events;
+    /// 3. every-frame hooks;
+    /// 4. delayed calls and routine waits that are due;
+    /// 5. tweens;
+    /// 6. after-update hooks;
+    /// 7. the camera pipeline;
+    /// 8. drawing;
+    /// 9. end-of-frame routine waits;
+    /// 10. continuations of real-time waits;
+    /// 11. the scene swap, if a load was asked for and is ready.
+    /// </summary>
+    public void Step(float realDeltaSeconds)
+    {
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(_context);
+        try
+        {
+            Time.BeginFrame(realDeltaSeconds);
+            Lifecycle.RunStarts();
+
+            _physicsDebt += Time.FrameDelta;
+            var steps = 0;
+            while (_physicsDebt + Clock.Epsilon >= Clock.PhysicsStep && steps++ < MaxPhysicsStepsPerFrame)
+            {
+                _physicsDebt -= Clock.PhysicsStep;
+                Time.EnterPhysicsStep();
+                try
+                {
+                    Lifecycle.RunPhysicsStep();
+                    Physics?.Run(this);
+                }
+                finally
+                {
+                    Time.LeavePhysicsStep();
+                }
+            }
+            if (steps > MaxPhysicsStepsPerFrame)
+            {
+                _physicsDebt = 0;
+            }
+            Lifecycle.Sweep();
+
+            Lifecycle.RunStarts();
+            Lifecycle.RunFrame();
+            Lifecycle.Sweep();
+            Scheduler.RunDue();
+            Tweens.Update(Time.FrameDelta);
+            Lifecycle.RunAfterFrame();
+            CameraPipeline?.Run(this);
+            Renderer?.Run(this);
+            Scheduler.RunEndOfFrame();
+            Scheduler.RunRealTimeWaits();
+            _context.RunPosted(this);
+            Lifecycle.Sweep();
+            Scheduler.Sweep();
+            Pointer.EndFrame();
+            Scenes.SwapIfReady(WaitForBackgroundLoads);
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+        }
+    }
+
+    internal void Guard(Behaviour b, Action<Behaviour> hook, string name)
+    {
+        try
+        {
+            hook(b);
+        }
+        catch (Exception e)
+        {
+            Report(e, b, name);
+        }
+    }
+
+    internal void Guard(Action action, Behaviour owner, string name)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            Report(e, owner, name);
+        }
+    }
+
+    internal void Report(Exception e, Behaviour? owner, string where)
+    {
+        var path = owner is null ? "" : $" on {owner.GameObject.Path}";
+        Log.Error($"{owner?.GetType().Name}.{where}{path} failed: {e}");
+        if (_throwOnGameException)
+        {
+            throw new GameCodeException($"{owner?.GetType().Name}.{where}{path} failed: {e.Message}", e);
+        }
+    }
+
+    /// <summary>Ends the active scene and every kept object, running their destroy hooks.</summary>
+    public void Dispose()
+    {
+        foreach (var root in Scenes.Active.Roots.ToArray())
+        {
+            root.Destroy();
+        }
+        foreach (var root in Scenes.Kept.Roots.ToArray())
+        {
+            root.Destroy();
+        }
+        Tweens.KillAll(includeKept: true);
+        Scheduler.Sweep();
+        (Physics as IDisposable)?.Dispose();
+    }
+}
+
+/// <summary>A part of the frame that a backend plugs in: the physics world, the camera pipeline, drawing.</summary>
+public interface IFrameSystem
+{
+    void Run(GameRuntime runtime);
+}
+
+/// <summary>An exception thrown by game code, rethrown by runtimes that are told to.</summary>
+public sealed class GameCodeException(string message, Exception inner) : Exception(message, inner);

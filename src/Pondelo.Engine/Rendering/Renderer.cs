@@ -1,0 +1,50 @@
+using Pondelo.Engine.Scenes;
+
+namespace Pondelo.Engine.Rendering;
+
+/// <summary>Draws its object with a material; <see cref="Material"/> is this renderer's own copy.</summary>
+public abstract class Renderer : Component
+{
+    private Material? _own;
+
+    public bool Enabled { get; set; } = true;
+
+    /// <summary>The material as authored, shared with other renderers.</summary>
+    public Material? SharedMaterial
+    {
+        get;
+        set
+        {
+            field = value;
+            _own = null;
+        }
+    }
+
+    /// <summary>This renderer's own material, copied from the shared one on first use.</summary>
+    public Material? Material
+    {
+        get
+        {
+            if (_own is null && SharedMaterial is not null)
+            {
+                _own = SharedMaterial.IsInstance ? SharedMaterial : SharedMaterial.Instantiate();
+            }
+            return _own;
+        }
+        set
+        {
+            SharedMaterial = value;
+            _own = value;
+        }
+    }
+
+    /// <summary>The material to draw with: the own copy if one was made, else the shared one.</summary>
+    public Material? DrawMaterial => _own ?? SharedMaterial;
+}
+
+/// <summary>Draws a mesh from content (or a built-in shape) with a material.</summary>
+public sealed class MeshRenderer : Renderer
+{
+    /// <summary>The mesh: a built-in shape ("cube", "sphere", "cylinder", "plane") or a content path.</summary>
+    public string Mesh { get; set; } = "cube";
+}

@@ -1,0 +1,327 @@
+using System.Collections;
+using System.Reflection;
+using Pondelo.Engine.Scenes;
+
+namespace Pondelo.Engine.Timing;
+
+/// <summary>
+/// Delayed calls, routines and real-time waits. Everything here belongs to a behaviour and is
+/// dropped once that behaviour is destroyed (with its object or its scene).
+/// </summary>
+public sealed class Scheduler
+{
+    private readonly GameRuntime _runtime;
+    private readonly Dictionary<(Type, string), MethodInfo?> _methods = new();
+    private readonly List<CallHandle> _calls = new();
+    private readonly List<CallHandle> _dueCalls = new();
+    private readonly List<Routine> _routines = new();
+    private readonly List<Routine> _resuming = new();
+    private readonly List<RealTimeEntry> _realTimeWaits = new();
+    private readonly List<RealTimeEntry> _dueRealTime = new();
+    private long _sequence;
+
+    internal Scheduler(GameRuntime runtime)
+    {
+        _runtime = runtime;
+    }
+
+    private Clock Clock => _runtime.Time;
+
+    /// <summary>Number of delayed calls, routines and real-time waits still pending.</summary>
+    public int PendingCount => _calls.Count + _routines.Count + _realTimeWaits.Count;
+
+    internal CallHandle CallLater(Behaviour owner, string methodName, float delay)
+    {
+        var method = FindMethod(owner.GetType(), methodName, typeof(void));
+        if (method is null)
+        {
+            _runtime.Log.Error($"Delayed call: {owner.GetType().Name} has no method {methodName}() to call ({owner.GameObject.Path}).");
+            return new CallHandle(owner, methodName, static () => { }, 0, 0, 0) { IsPending = false };
+        }
+        var action = method.CreateDelegate<Action>(owner);
+        var handle = new CallHandle(owner, methodName, action, Clock.GameTime + Math.Max(0f, delay), _sequence++, Clock.FrameCount + 1);
+        _calls.Add(handle);
+        return handle;
+    }
+
+    internal void CancelCalls(Behaviour owner, string? methodName)
+    {
+        foreach (var call in _calls)
+        {
+            if (call.Owner == owner && (methodName is null || call.MethodName == methodName))
+            {
+                call.IsPending = false;
+            }
+        }
+    }
+
+    internal bool IsCallPending(Behaviour owner, string? methodName)
+    {
+        foreach (var call in _calls)
+        {
+            if (call.IsPending && call.Owner == owner && (methodName is null || call.MethodName == methodName))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    internal Routine StartRoutine(Behaviour owner, string methodName)
+    {
+        var method = FindMethod(owner.GetType(), methodName, typeof(IEnumerator));
+        if (method is null)
+        {
+            _runtime.Log.Error($"Routine: {owner.GetType().Name} has no routine {methodName}() ({owner.GameObject.Path}).");
+            return new Routine(owner, Array.Empty<object>().GetEnumerator()) { IsRunning = false };
+        }
+        return StartRoutine(owner, (IEnumerator)method.Invoke(owner, null)!);
+    }
+
+    internal Routine StartRoutine(Behaviour owner, IEnumerator body)
+    {
+        var routine = new Routine(owner, body);
+        if (!owner.IsAlive || !owner.GameObject.ActiveInHierarchy)
+        {
+            _runtime.Log.Warning($"Routine not started: {owner.GameObject.Path} is inactive.");
+            routine.IsRunning = false;
+            return routine;
+        }
+        Advance(routine);
+        if (routine.IsRunning)
+        {
+            _routines.Add(routine);
+        }
+        return routine;
+    }
+
+    internal void StopRoutines(Behaviour owner)
+    {
+        foreach (var routine in _routines)
+        {
+            if (routine.Owner == owner)
+            {
+                routine.IsRunning = false;
+            }
+        }
+    }
+
+    /// <summary>Stops the routines of every behaviour on an object that was just deactivated.</summary>
+    internal void StopRoutines(GameObject owner)
+    {
+        foreach (var routine in _routines)
+        {
+            if (routine.Owner.GameObject == owner)
+            {
+                routine.IsRunning = false;
+            }
+        }
+    }
+
+    internal void AddRealTimeWait(Behaviour owner, int milliseconds, Action continuation)
+    {
+        _realTimeWaits.Add(new RealTimeEntry(owner, Clock.RealTime + Math.Max(0, milliseconds) / 1000.0, Clock.FrameCount + 1, continuation));
+    }
+
+    /// <summary>Runs the delayed calls and resumes the routine waits that are due this frame.</summary>
+    internal void RunDue()
+    {
+        var now = Clock.GameTime + Clock.Epsilon;
+        var frame = Clock.FrameCount;
+
+        _dueCalls.Clear();
+        foreach (var call in _calls)
+        {
+            if (call.IsPending && call.Due <= now && call.NotBeforeFrame <= frame)
+            {
+                _dueCalls.Add(call);
+            }
+        }
+        if (_dueCalls.Count > 1)
+        {
+            _dueCalls.Sort(CompareCalls);
+        }
+        foreach (var call in _dueCalls)
+        {
+            if (!call.IsPending)
+            {
+                continue;
+            }
+            call.IsPending = false;
+            if (call.Owner.IsDestroyed)
+            {
+                continue;
+            }
+            _runtime.Guard(call.Action, call.Owner, call.MethodName);
+        }
+        _calls.RemoveAll(static c => !c.IsPending || c.Owner.IsDestroyed);
+
+        ResumeRoutines(endOfFrame: false);
+    }
+
+    /// <summary>Resumes routines waiting for the end of the frame.</summary>
+    internal void RunEndOfFrame() => ResumeRoutines(endOfFrame: true);
+
+    /// <summary>Continues the real-time waits that are due, unless their owner is gone.</summary>
+    internal void RunRealTimeWaits()
+    {
+        var now = Clock.RealTime + Clock.Epsilon;
+        var frame = Clock.FrameCount;
+        _dueRealTime.Clear();
+        for (var i = _realTimeWaits.Count - 1; i >= 0; i--)
+        {
+            var entry = _realTimeWaits[i];
+            if (entry.Owner.IsDestroyed)
+            {
+                _realTimeWaits.RemoveAt(i);
+            }
+            else if (entry.Due <= now && entry.NotBeforeFrame <= frame)
+            {
+                _dueRealTime.Add(entry);
+                _realTimeWaits.RemoveAt(i);
+            }
+        }
+        for (var i = _dueRealTime.Count - 1; i >= 0; i--)
+        {
+            var entry = _dueRealTime[i];
+            if (!entry.Owner.IsDestroyed)
+            {
+                _runtime.Guard(entry.Continuation, entry.Owner, "real-time wait");
+            }
+        }
+    }
+
+    /// <summary>Drops everything owned by behaviours that no longer exist.</summary>
+    internal void Sweep()
+    {
+        _calls.RemoveAll(static c => !c.IsPending || c.Owner.IsDestroyed);
+        _routines.RemoveAll(static r => !r.IsRunning || r.Owner.IsDestroyed);
+        _realTimeWaits.RemoveAll(static w => w.Owner.IsDestroyed);
+    }
+
+    private void ResumeRoutines(bool endOfFrame)
+    {
+        var now = Clock.GameTime + Clock.Epsilon;
+        var frame = Clock.FrameCount;
+        _resuming.Clear();
+        foreach (var r in _routines)
+        {
+            if (r.IsRunning && !r.Owner.IsDestroyed && IsDue(r, endOfFrame, now, frame))
+            {
+                _resuming.Add(r);
+            }
+        }
+        foreach (var r in _resuming)
+        {
+            if (r.IsRunning && !r.Owner.IsDestroyed)
+            {
+                Advance(r);
+            }
+        }
+        _routines.RemoveAll(static r => !r.IsRunning || r.Owner.IsDestroyed);
+    }
+
+    private static bool IsDue(Routine r, bool endOfFrame, double now, long frame)
+    {
+        if (endOfFrame)
+        {
+            return r.Kind == WaitKind.EndOfFrame && r.NotBeforeFrame <= frame;
+        }
+        if (r.NotBeforeFrame > frame)
+        {
+            return false;
+        }
+        return r.Kind switch
+        {
+            WaitKind.NextFrame => true,
+            WaitKind.GameSeconds => r.Due <= now,
+            WaitKind.Inner => r.Inner is null || !r.Inner.IsRunning,
+            WaitKind.Condition => r.Condition is null || r.Condition(),
+            _ => false,
+        };
+    }
+
+    private void Advance(Routine r)
+    {
+        bool more;
+        try
+        {
+            more = r.Body.MoveNext();
+        }
+        catch (Exception e)
+        {
+            r.IsRunning = false;
+            _runtime.Report(e, r.Owner, "routine");
+            return;
+        }
+        if (!more)
+        {
+            r.IsRunning = false;
+            return;
+        }
+        var frame = Clock.FrameCount;
+        // A routine resumes no earlier than the next frame, whatever it waits for, except
+        // for an end-of-frame wait, which ends this frame.
+        r.NotBeforeFrame = frame + 1;
+        r.Inner = null;
+        r.Condition = null;
+        switch (r.Body.Current)
+        {
+            case null:
+                r.Kind = WaitKind.NextFrame;
+                break;
+            case Wait.SecondsWait s:
+                r.Kind = WaitKind.GameSeconds;
+                r.Due = Clock.GameTime + s.Duration;
+                break;
+            case Wait.EndOfFrameWait:
+                r.Kind = WaitKind.EndOfFrame;
+                r.NotBeforeFrame = frame;
+                break;
+            case Wait.UntilWait u:
+                r.Kind = WaitKind.Condition;
+                r.Condition = u.Condition;
+                break;
+            case Routine inner:
+                r.Kind = WaitKind.Inner;
+                r.Inner = inner;
+                break;
+            case IEnumerator nested:
+                r.Kind = WaitKind.Inner;
+                r.Inner = StartRoutine(r.Owner, nested);
+                break;
+            default:
+                r.Kind = WaitKind.NextFrame;
+                break;
+        }
+    }
+
+    private MethodInfo? FindMethod(Type type, string name, Type returnType)
+    {
+        if (!_methods.TryGetValue((type, name), out var method))
+        {
+            method = null;
+            for (var t = type; t is not null && method is null; t = t.BaseType)
+            {
+                foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                {
+                    if (m.Name == name && m.GetParameters().Length == 0 && m.ReturnType == returnType)
+                    {
+                        method = m;
+                        break;
+                    }
+                }
+            }
+            _methods[(type, name)] = method;
+        }
+        return method;
+    }
+
+    private static int CompareCalls(CallHandle a, CallHandle b)
+    {
+        var byDue = a.Due.CompareTo(b.Due);
+        return byDue != 0 ? byDue : a.Sequence.CompareTo(b.Sequence);
+    }
+
+    private readonly record struct RealTimeEntry(Behaviour Owner, double Due, long NotBeforeFrame, Action Continuation);
+}

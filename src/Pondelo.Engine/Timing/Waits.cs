@@ -1,0 +1,28 @@
+namespace Pondelo.Engine.Timing;
+
+/// <summary>What a routine can wait for. <c>yield return null</c> waits for the next frame.</summary>
+public abstract class Wait
+{
+    /// <summary>Waits until the end of the frame, after drawing.</summary>
+    public static readonly Wait EndOfFrame = new EndOfFrameWait();
+
+    /// <summary>Waits the given seconds of game time (frozen while the time scale is 0).</summary>
+    public static Wait Seconds(float seconds) => new SecondsWait(seconds);
+
+    /// <summary>Waits until <paramref name="condition"/> is true, checking once a frame.</summary>
+    public static Wait Until(Func<bool> condition) => new UntilWait(condition);
+
+    internal sealed class EndOfFrameWait : Wait
+    {
+    }
+
+    internal sealed class SecondsWait(float seconds) : Wait
+    {
+        public float Duration { get; } = seconds;
+    }
+
+    internal sealed class UntilWait(Func<bool> condition) : Wait
+    {
+        public Func<bool> Condition { get; } = condition;
+    }
+}

@@ -1,0 +1,70 @@
+using Pondelo.Engine.Content;
+using Pondelo.Engine.Hosting;
+using Pondelo.Engine.Storage;
+
+namespace Pondelo;
+
+public static class Program
+{
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+
+    /// <summary>Runs the game; 0 on a clean finish, 1 when the game could not start, 2 for a bad option.</summary>
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
+    {
+        var options = CommandLine.Parse(args, out var error);
+        if (options is null)
+        {
+            errors.WriteLine($"Pondelo: {error}");
+            errors.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+        if (options.Help)
+        {
+            output.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        if (options.Screenshot is not null && options.Headless)
+        {
+            errors.WriteLine("Pondelo: --screenshot needs the window; it cannot be used with --headless");
+            errors.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+        if (!options.Headless)
+        {
+            output.WriteLine("Pondelo: this build has no window yet; running headless.");
+        }
+        return RunHeadless(options, output, errors);
+    }
+
+    private static int RunHeadless(CommandLine options, TextWriter output, TextWriter errors)
+    {
+        try
+        {
+            using var host = new HeadlessHost(new HeadlessOptions
+            {
+                DataDir = DataFolder.Resolve(options.DataDir),
+                ComponentAssemblies = [typeof(Pondelo.Game.Core.GameEssentials).Assembly],
+                RandomSeed = options.Seed ?? Environment.TickCount,
+                EchoLog = true,
+                ThrowOnGameException = false,
+            });
+            if (options.Scene is null)
+            {
+                host.OpenFirst();
+            }
+            else
+            {
+                host.Open(options.Scene);
+            }
+            var frames = options.Frames ?? 600;
+            host.Step(frames);
+            output.WriteLine($"Pondelo: ran {frames} frames of '{host.Scene.Name}'; {host.Log.ErrorCount} errors logged.");
+            return host.Log.ErrorCount == 0 ? 0 : 1;
+        }
+        catch (Exception e) when (e is ContentException or DirectoryNotFoundException)
+        {
+            errors.WriteLine($"Pondelo: {e.Message}");
+            return 1;
+        }
+    }
+}
