@@ -2,6 +2,7 @@ using System.Collections;
 using Pondelo.Engine.Physics;
 using Pondelo.Engine.Scenes;
 using Pondelo.Engine.Timing;
+using Pondelo.Engine.Tweening;
 
 namespace Pondelo.Engine.Tests;
 
@@ -61,6 +62,7 @@ public sealed class FrameProbe : Recorder
     {
         base.OnFrame();
         CallLater(nameof(Called), 0f);
+        Transform.TweenLocalPositionY(1f, 0.001f).OnComplete(() => Note("tween"));
     }
 
     private void Called() => Note("call");

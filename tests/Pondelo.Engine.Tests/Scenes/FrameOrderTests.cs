@@ -33,6 +33,7 @@ public class FrameOrderTests
             "Probe.frame",
             "Probe.call",
             "Probe.routine",
+            "Probe.tween",
             "Probe.after",
             "camera",
             "draw",
