@@ -8,15 +8,16 @@ namespace Pondelo.Game.Core;
 /// </summary>
 public static class Vibration
 {
-    private static readonly NativeBridge Bridge = new();
+    /// <summary>The stand-in bridge; it records what was asked of it.</summary>
+    public static readonly NativeBridge Bridge = new();
 
     public static readonly NativeClass playerClass = Bridge.GetClass("org.pondelo.runtime.GameActivity");
     public static readonly NativeObject currentActivity = playerClass.GetStatic("currentActivity");
     public static readonly NativeObject vibrator = currentActivity.CallObject("getSystemService", "vibrator");
     public static readonly NativeObject context = currentActivity.CallObject("getApplicationContext");
 
-    /// <summary>The platform this process runs on; fixed for its life.</summary>
-    public static RunningPlatform Platform { get; set; } = RunningPlatform.DesktopLinux;
+    // This build runs only on the desktop.
+    private const RunningPlatform Platform = RunningPlatform.DesktopLinux;
 
     /// <summary>The default short buzz; the desktop has none.</summary>
     public static void Vibrate()

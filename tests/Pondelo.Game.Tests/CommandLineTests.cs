@@ -1,0 +1,56 @@
+namespace Pondelo.Game.Tests;
+
+public class CommandLineTests
+{
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--frames")]
+    [InlineData("--frames", "many")]
+    [InlineData("--frames", "0")]
+    [InlineData("--scene")]
+    [InlineData("--headless", "--screenshot", "shot.png")]
+    public void ABadOptionPrintsUsageOnStandardErrorAndExitsWithTwo(params string[] args)
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+
+        var code = Program.Run(args, output, errors);
+
+        Assert.Equal(2, code);
+        Assert.Contains("Usage: Pondelo", errors.ToString());
+        Assert.Equal("", output.ToString());
+    }
+
+    [Fact]
+    public void HelpPrintsUsageAndSucceeds()
+    {
+        var output = new StringWriter();
+
+        Assert.Equal(0, Program.Run(["--help"], output, new StringWriter()));
+        Assert.Contains("--data-dir DIR", output.ToString());
+    }
+
+    [Fact]
+    public void AHeadlessRunOpensTheSceneRunsItsFramesAndKeepsItsLogInTheDataFolder()
+    {
+        using var data = new DataFolderFixture();
+        var output = new StringWriter();
+
+        var code = Program.Run(["--headless", "--scene", "1", "--frames", "30", "--data-dir", data.Path, "--seed", "4"], output, new StringWriter());
+
+        Assert.Equal(0, code);
+        Assert.Contains("ran 30 frames of '1'", output.ToString());
+        Assert.Contains("Scene '1' loaded", File.ReadAllText(Path.Combine(data.Path, "pondelo.log")));
+        Assert.True(File.Exists(Path.Combine(data.Path, "store.db")));
+    }
+
+    [Fact]
+    public void ASceneThatDoesNotExistFailsWithItsName()
+    {
+        using var data = new DataFolderFixture();
+        var errors = new StringWriter();
+
+        Assert.Equal(1, Program.Run(["--headless", "--scene", "../secrets", "--data-dir", data.Path], new StringWriter(), errors));
+        Assert.Contains("not a scene name", errors.ToString());
+    }
+}

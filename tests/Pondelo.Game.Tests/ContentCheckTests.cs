@@ -1,0 +1,81 @@
+using Pondelo.Engine.Audio;
+using Pondelo.Engine.Content;
+using Pondelo.Engine.Rendering;
+using Pondelo.Game.Core;
+
+namespace Pondelo.Game.Tests;
+
+/// <summary>Every file of content/ is read and checked, so a fault shows up here and not in play.</summary>
+public class ContentCheckTests
+{
+    private static readonly ContentLibrary Content = new(ContentLibrary.FindRoot(), [typeof(GameEssentials).Assembly]);
+
+    // Which asset type each folder holds; a file elsewhere has no check and fails the test.
+    private static readonly Dictionary<string, Type> AssetFolders = new()
+    {
+        ["sounds"] = typeof(AudioClip),
+        ["materials"] = typeof(Material),
+        ["textures"] = typeof(Texture),
+        ["sprites"] = typeof(Sprite),
+    };
+
+    public static TheoryData<string> Files()
+    {
+        var data = new TheoryData<string>();
+        foreach (var file in Directory.GetFiles(Content.Root, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+        {
+            data.Add(Path.GetRelativePath(Content.Root, file).Replace('\\', '/'));
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Files))]
+    public void EveryContentFileReadsAndEveryReferenceResolves(string file)
+    {
+        var folder = file.Contains('/') ? file[..file.IndexOf('/')] : "";
+        var name = Path.GetFileNameWithoutExtension(file);
+        Assert.EndsWith(".json", file);
+        switch (folder)
+        {
+            case "" when file == "build.json":
+                Assert.NotEmpty(Content.ReadBuild());
+                break;
+            case "scenes":
+                Assert.True(Content.ReadScene(name).ObjectCount > 0, $"{file} holds no objects");
+                break;
+            case "prefabs":
+                Content.CheckPrefab(file);
+                break;
+            default:
+                Assert.True(AssetFolders.TryGetValue(folder, out var type), $"{file}: no check knows the folder '{folder}'");
+                Assert.NotNull(Content.LoadAsset(type, Path.ChangeExtension(file, null)));
+                break;
+        }
+    }
+
+    public static TheoryData<string> Scenes() => new(Content.SceneNames());
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void EverySceneOpensAndRunsWithoutAnError(string scene)
+    {
+        using var host = GameHost.Start(scene);
+
+        host.Step(5f);
+
+        Assert.Equal(0, host.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void TheBuildStartsWithTheMenuAndPlacesEachLevelAtItsNumber()
+    {
+        var build = Content.ReadBuild();
+
+        Assert.Equal("MenuManger", build[0]);
+        for (var i = 1; i < build.Count; i++)
+        {
+            Assert.Equal(i.ToString(System.Globalization.CultureInfo.InvariantCulture), build[i]);
+        }
+    }
+}

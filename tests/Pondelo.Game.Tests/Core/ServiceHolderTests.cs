@@ -1,0 +1,60 @@
+using Pondelo.Game.Core;
+
+namespace Pondelo.Game.Tests.Core;
+
+public class ServiceHolderTests
+{
+    [Fact]
+    public void OneHolderSurvivesTheTripToALevelAndBackAndTheLevelsOwnCopyGivesWay()
+    {
+        using var host = GameHost.Start("MenuManger");
+        var holder = GameEssentials.instance;
+        var sound = holder.SHM;
+        SavedData.instance.SetTotalDiamonds(12);
+        Assert.True(holder.GameObject.Scene == host.Runtime.Scenes.Kept);
+
+        SceneLoader.instance.LoadScene("1");
+        host.Step();
+        Assert.Equal(("1", 1), (SceneLoader.instance.GetCurrentSceneByName(), SceneLoader.instance.GetCurrentSceneByBuildIndex()));
+
+        SceneLoader.instance.LoadScene("MenuManger");
+        host.Step();
+
+        Assert.Same(holder, GameEssentials.instance);
+        Assert.Same(sound, GameEssentials.instance.SHM);
+        Assert.Same(holder.sd, SavedData.instance);
+        Assert.Same(holder.SL, SceneLoader.instance);
+        Assert.Same(sound, SoundHapticManager.instance);
+        Assert.Equal(12, SavedData.instance.GetTotalDiamonds());
+        Assert.Single(host.Runtime.Scenes.Kept.Roots);
+        Assert.DoesNotContain(host.Scene.Roots, r => r.Name == "GameEssentials");
+    }
+
+    [Fact]
+    public void ALevelOpenedFirstKeepsItsOwnHolderAndReloadingTheSceneStartsItAfresh()
+    {
+        using var host = GameHost.Start("1");
+        var holder = GameEssentials.instance;
+        var level = host.Find("Level")!;
+        Assert.Equal(2, SceneLoader.instance.GetTotalScenesInBuildSettings());
+
+        SceneLoader.instance.LoadScene(SceneLoader.instance.GetCurrentSceneByName());
+        host.Step();
+
+        Assert.True(level.IsDestroyed);
+        Assert.False(host.Find("Level")!.IsDestroyed);
+        Assert.Same(holder, GameEssentials.instance);
+    }
+
+    [Fact]
+    public void LoadingANameTheBuildDoesNotHoldLeavesTheSceneRunning()
+    {
+        using var host = GameHost.Start("MenuManger");
+
+        SceneLoader.instance.LoadScene("12");
+        host.Step(2);
+
+        Assert.Equal("MenuManger", SceneLoader.instance.GetCurrentSceneByName());
+        Assert.Contains(host.LogLines, l => l.Text.Contains("Scene '12' is not in the build"));
+    }
+}
