@@ -20,22 +20,11 @@ public class SavedData : Behaviour
     public string audioState = "SoundState";
     public string hepaticState = "HapticState";
 
-    private SavedData? _previous;
+    private InstanceHandover<SavedData> _handover;
 
-    protected override void OnCreated()
-    {
-        _previous = instance;
-        instance = this;
-    }
+    protected override void OnCreated() => _handover.Claim(ref instance, this);
 
-    protected override void OnDestroyed()
-    {
-        // A copy on a discarded service holder hands the post back to the one it displaced.
-        if (instance == this && _previous is { IsAlive: true })
-        {
-            instance = _previous;
-        }
-    }
+    protected override void OnDestroyed() => _handover.Release(ref instance, this);
 
     public int GetTotalDiamonds() => Store.GetInt(totalDimaonds, 0);
 

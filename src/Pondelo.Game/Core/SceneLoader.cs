@@ -7,21 +7,11 @@ public class SceneLoader : Behaviour
 {
     public static SceneLoader instance = null!;
 
-    private SceneLoader? _previous;
+    private InstanceHandover<SceneLoader> _handover;
 
-    protected override void OnCreated()
-    {
-        _previous = instance;
-        instance = this;
-    }
+    protected override void OnCreated() => _handover.Claim(ref instance, this);
 
-    protected override void OnDestroyed()
-    {
-        if (instance == this && _previous is { IsAlive: true })
-        {
-            instance = _previous;
-        }
-    }
+    protected override void OnDestroyed() => _handover.Release(ref instance, this);
 
     public int GetTotalScenesInBuildSettings() => Scenes.Count;
 

@@ -25,21 +25,11 @@ public class SoundHapticManager : Behaviour
     public AudioClip? colorChange;
     public AudioClip? powerIncrease;
 
-    private SoundHapticManager? _previous;
+    private InstanceHandover<SoundHapticManager> _handover;
 
-    protected override void OnCreated()
-    {
-        _previous = instance;
-        instance = this;
-    }
+    protected override void OnCreated() => _handover.Claim(ref instance, this);
 
-    protected override void OnDestroyed()
-    {
-        if (instance == this && _previous is { IsAlive: true })
-        {
-            instance = _previous;
-        }
-    }
+    protected override void OnDestroyed() => _handover.Release(ref instance, this);
 
     public void PlayLevelCompleteSound() => PlaySound(levelComplete);
 

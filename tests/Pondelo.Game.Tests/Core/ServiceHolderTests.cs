@@ -47,6 +47,24 @@ public class ServiceHolderTests
     }
 
     [Fact]
+    public void ASecondHolderWhoseServicesWokeFirstStillLeavesTheFirstServicesInCharge()
+    {
+        using var host = GameHost.Start("MenuManger");
+        var first = (SavedData.instance, SceneLoader.instance, SoundHapticManager.instance);
+        SavedData.instance.SetLevelNumber(6);
+
+        var copy = host.Scene.CreateObject("GameEssentials");
+        copy.AddComponent<SavedData>();
+        copy.AddComponent<SceneLoader>();
+        copy.AddComponent<SoundHapticManager>();
+        copy.AddComponent<GameEssentials>();
+
+        Assert.True(copy.IsDestroyed);
+        Assert.Equal(first, (SavedData.instance, SceneLoader.instance, SoundHapticManager.instance));
+        Assert.Equal(6, SavedData.instance.GetLevelNumber());
+    }
+
+    [Fact]
     public void LoadingANameTheBuildDoesNotHoldLeavesTheSceneRunning()
     {
         using var host = GameHost.Start("MenuManger");
