@@ -1,12 +1,15 @@
 using Pondelo.Engine.Audio;
+using Pondelo.Engine.Cameras;
 using Pondelo.Engine.Content;
 using Pondelo.Engine.Input;
 using Pondelo.Engine.Logging;
+using Pondelo.Engine.Physics;
 using Pondelo.Engine.Platform;
 using Pondelo.Engine.Scenes;
 using Pondelo.Engine.Storage;
 using Pondelo.Engine.Timing;
 using Pondelo.Engine.Tweening;
+using Pondelo.Engine.UI;
 
 namespace Pondelo.Engine;
 
@@ -55,6 +58,11 @@ public sealed class GameRuntime : IDisposable
         Lifecycle = new Lifecycle(this);
         Scheduler = new Scheduler(this);
         Tweens = new TweenRunner(this);
+        PhysicsWorld = new PhysicsWorld(this);
+        Physics = PhysicsWorld;
+        Ui = new UiSystem(this);
+        Cameras = new CameraSystem(this);
+        CameraPipeline = Cameras;
         Scenes = new SceneService(this, Content.ReadBuild());
     }
 
@@ -74,16 +82,27 @@ public sealed class GameRuntime : IDisposable
 
     public PointerState Pointer { get; } = new();
 
+    public KeyboardState Keyboard { get; } = new();
+
+    /// <summary>Bodies, colliders, triggers and ray casts.</summary>
+    public PhysicsWorld PhysicsWorld { get; }
+
+    /// <summary>The UI's pointer and keyboard routing, run before the every-frame hooks.</summary>
+    public UiSystem Ui { get; }
+
+    /// <summary>The virtual cameras and the pipeline that places the real camera.</summary>
+    public CameraSystem Cameras { get; }
+
     public IAudioDevice Audio { get; }
 
     public IPlatformServices Platform { get; }
 
     public GameRandom Random { get; }
 
-    /// <summary>The physics world, stepped once per physics step; none until a backend adds one.</summary>
+    /// <summary>What steps once per physics step after the hooks: the physics world, unless a test puts a probe there.</summary>
     public IFrameSystem? Physics { get; set; }
 
-    /// <summary>The virtual-camera pipeline, run after the after-update hooks.</summary>
+    /// <summary>What runs after the after-update hooks: the camera pipeline, unless a test puts a probe there.</summary>
     public IFrameSystem? CameraPipeline { get; set; }
 
     /// <summary>Draws the frame; none when headless.</summary>
@@ -102,15 +121,16 @@ public sealed class GameRuntime : IDisposable
     /// 1. before-first-frame hooks of everything created since the last frame;
     /// 2. the physics steps due (0.02 s of game time each, at most 5): physics-step hooks,
     ///    the physics world step with its trigger events;
-    /// 3. every-frame hooks;
-    /// 4. delayed calls and routine waits that are due;
-    /// 5. tweens;
-    /// 6. after-update hooks;
-    /// 7. the camera pipeline;
-    /// 8. drawing;
-    /// 9. end-of-frame routine waits;
-    /// 10. continuations of real-time waits;
-    /// 11. the scene swap, if a load was asked for and is ready.
+    /// 3. the UI's pointer and keyboard routing (button clicks, the text field);
+    /// 4. every-frame hooks;
+    /// 5. delayed calls and routine waits that are due;
+    /// 6. tweens;
+    /// 7. after-update hooks;
+    /// 8. the camera pipeline;
+    /// 9. drawing;
+    /// 10. end-of-frame routine waits;
+    /// 11. continuations of real-time waits;
+    /// 12. the scene swap, if a load was asked for and is ready.
     /// </summary>
     public void Step(float realDeltaSeconds)
     {
@@ -119,6 +139,7 @@ public sealed class GameRuntime : IDisposable
         try
         {
             Time.BeginFrame(realDeltaSeconds);
+            Keyboard.BeginFrame();
             Lifecycle.RunStarts();
 
             _physicsDebt += Time.FrameDelta;
@@ -144,6 +165,8 @@ public sealed class GameRuntime : IDisposable
             Lifecycle.Sweep();
 
             Lifecycle.RunStarts();
+            Ui.Run(this);
+            Lifecycle.Sweep();
             Lifecycle.RunFrame();
             Lifecycle.Sweep();
             Scheduler.RunDue();
@@ -212,7 +235,7 @@ public sealed class GameRuntime : IDisposable
         }
         Tweens.KillAll(includeKept: true);
         Scheduler.Sweep();
-        (Physics as IDisposable)?.Dispose();
+        PhysicsWorld.Dispose();
     }
 }
 

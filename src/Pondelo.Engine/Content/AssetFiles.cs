@@ -10,6 +10,8 @@ internal static class AssetFiles
 {
     public static void RegisterBuiltIns(ContentLibrary content)
     {
+        Animation.AnimationAssets.Register(content);
+        ProceduralAssets.Register(content);
         content.RegisterAssetType((c, path, e) =>
         {
             var f = Read<SoundFile>(c, e, path);
