@@ -10,8 +10,6 @@ internal static class AssetFiles
 {
     public static void RegisterBuiltIns(ContentLibrary content)
     {
-        Animation.AnimationAssets.Register(content);
-        ProceduralAssets.Register(content);
         content.RegisterAssetType((c, path, e) =>
         {
             var f = Read<SoundFile>(c, e, path);
@@ -37,6 +35,9 @@ internal static class AssetFiles
             }
             return m;
         });
+        // Later registrations replace earlier ones, so these may refine the basic kinds above.
+        Animation.AnimationAssets.Register(content);
+        ProceduralAssets.Register(content);
     }
 
     /// <summary>Reads an asset file through the same checked reader as scene fields.</summary>
