@@ -5,6 +5,7 @@ using Pondelo.Engine.Input;
 using Pondelo.Engine.Logging;
 using Pondelo.Engine.Physics;
 using Pondelo.Engine.Platform;
+using Pondelo.Engine.Rendering;
 using Pondelo.Engine.Scenes;
 using Pondelo.Engine.Storage;
 using Pondelo.Engine.Timing;
@@ -53,7 +54,7 @@ public sealed class GameRuntime : IDisposable
         Log = options.Log;
         Audio = options.Audio;
         Platform = options.Platform;
-        Random = new GameRandom(options.RandomSeed ?? Environment.TickCount);
+        Random = new GameRandom(options.RandomSeed ?? System.Environment.TickCount);
         _throwOnGameException = options.ThrowOnGameException;
         Lifecycle = new Lifecycle(this);
         Scheduler = new Scheduler(this);
@@ -83,6 +84,9 @@ public sealed class GameRuntime : IDisposable
     public PointerState Pointer { get; } = new();
 
     public KeyboardState Keyboard { get; } = new();
+
+    /// <summary>The active scene's sky, fog and light.</summary>
+    public SceneEnvironment Environment { get; } = new();
 
     /// <summary>Bodies, colliders, triggers and ray casts.</summary>
     public PhysicsWorld PhysicsWorld { get; }

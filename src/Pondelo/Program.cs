@@ -1,3 +1,4 @@
+using Pondelo.Desktop;
 using Pondelo.Engine.Content;
 using Pondelo.Engine.Hosting;
 using Pondelo.Engine.Storage;
@@ -29,11 +30,31 @@ public static class Program
             errors.WriteLine(CommandLine.Usage);
             return 2;
         }
-        if (!options.Headless)
+        return options.Headless ? RunHeadless(options, output, errors) : RunWindow(options, errors);
+    }
+
+    private static int RunWindow(CommandLine options, TextWriter errors)
+    {
+        if (!DesktopHost.HasDisplay(out var reason))
         {
-            output.WriteLine("Pondelo: this build has no window yet; running headless.");
+            errors.WriteLine($"Pondelo: {reason}.");
+            return 1;
         }
-        return RunHeadless(options, output, errors);
+        try
+        {
+            using var host = new DesktopHost(new DesktopOptions
+            {
+                DataDir = DataFolder.Resolve(options.DataDir),
+                ComponentAssemblies = [typeof(Pondelo.Game.Core.GameEssentials).Assembly],
+                RandomSeed = options.Seed,
+            });
+            return host.Run(options.Scene, options.Frames, options.Screenshot);
+        }
+        catch (Exception e) when (e is ContentException or DirectoryNotFoundException)
+        {
+            errors.WriteLine($"Pondelo: {e.Message}");
+            return 1;
+        }
     }
 
     private static int RunHeadless(CommandLine options, TextWriter output, TextWriter errors)

@@ -17,6 +17,7 @@ public class ContentCheckTests
         ["materials"] = typeof(Material),
         ["textures"] = typeof(Texture),
         ["sprites"] = typeof(Sprite),
+        ["skies"] = typeof(SkyMaterial),
     };
 
     public static TheoryData<string> Files()

@@ -35,6 +35,11 @@ internal static class AssetFiles
             }
             return m;
         });
+        content.RegisterAssetType((c, path, e) =>
+        {
+            var f = Read<SkyFile>(c, e, path);
+            return new SkyMaterial(path, f.top, f.horizon, f.bottom);
+        });
         // Later registrations replace earlier ones, so these may refine the basic kinds above.
         Animation.AnimationAssets.Register(content);
         ProceduralAssets.Register(content);
@@ -63,6 +68,13 @@ internal static class AssetFiles
     {
         public string shape = "rounded";
         public List<Color> colors = new();
+    }
+
+    private sealed class SkyFile
+    {
+        public Color top = Color.White;
+        public Color horizon = Color.White;
+        public Color bottom = Color.White;
     }
 
     private sealed class MaterialFile

@@ -5,8 +5,9 @@ namespace Pondelo.Engine.Content;
 /// <summary>A scene read and checked from its file, prefabs expanded, ready to be built (often many times).</summary>
 public sealed class SceneDocument
 {
-    internal SceneDocument(string name, string file, List<ObjectSpec> roots, int objectCount)
+    internal SceneDocument(string name, string file, List<ObjectSpec> roots, int objectCount, ValuePlan? environment)
     {
+        Environment = environment;
         Name = name;
         File = file;
         Roots = roots;
@@ -21,6 +22,9 @@ public sealed class SceneDocument
     public int ObjectCount { get; }
 
     internal List<ObjectSpec> Roots { get; }
+
+    /// <summary>The scene's sky, fog and light, when the file sets them.</summary>
+    internal ValuePlan? Environment { get; }
 }
 
 /// <summary>One object of a document: its own values, components and children.</summary>

@@ -40,7 +40,7 @@ internal sealed class SceneParser
     {
         var root = _content.ReadJson(relativeFile);
         var site = new ContentSite(relativeFile, "", "");
-        ExpectKeys(root, new HashSet<string> { "objects" }, site);
+        ExpectKeys(root, new HashSet<string> { "objects", "environment" }, site);
         if (!root.TryGetProperty("objects", out var objects) || objects.ValueKind != JsonValueKind.Array)
         {
             throw site.Error("a scene file holds {\"objects\": [...]}");
@@ -56,7 +56,10 @@ internal sealed class SceneParser
         }
         PlanFields(roots);
         CheckReferences();
-        return new SceneDocument(name, relativeFile, roots, _objectCount);
+        var environment = root.TryGetProperty("environment", out var env)
+            ? _values.Read(env, typeof(Rendering.EnvironmentSettings), "", site.WithField("environment"))
+            : null;
+        return new SceneDocument(name, relativeFile, roots, _objectCount, environment);
     }
 
     /// <summary>Reads a prefab file on its own, as the content check does.</summary>

@@ -144,6 +144,7 @@ public sealed class SceneService
         old.IsLoaded = false;
         _runtime.Tweens.KillAll(includeKept: false);
 
+        _runtime.Environment.Reset((Rendering.EnvironmentSettings?)document.Environment?.Make(static id => throw new InvalidOperationException(id)));
         var scene = new Scene(_runtime, document.Name, buildIndex) { IsLoaded = true, Constructing = true };
         Active = scene;
         try

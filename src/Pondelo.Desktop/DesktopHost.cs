@@ -1,0 +1,153 @@
+using System.Numerics;
+using System.Reflection;
+using Pondelo.Engine;
+using Pondelo.Engine.Content;
+using Pondelo.Engine.Logging;
+using Pondelo.Engine.Platform;
+using Pondelo.Engine.Storage;
+using Raylib_cs;
+
+namespace Pondelo.Desktop;
+
+/// <summary>How to open the window.</summary>
+public sealed class DesktopOptions
+{
+    public string? ContentRoot { get; init; }
+
+    public IReadOnlyList<Assembly> ComponentAssemblies { get; init; } = [];
+
+    public required string DataDir { get; init; }
+
+    public int? RandomSeed { get; init; }
+
+    public int Width { get; init; } = 540;
+
+    public int Height { get; init; } = 960;
+}
+
+/// <summary>Runs the game in a resizable portrait window through raylib.</summary>
+public sealed class DesktopHost : IDisposable
+{
+    private readonly DebugLog _log;
+    private readonly SqliteStore _store;
+    private readonly GameRuntime _runtime;
+    private readonly DesktopRenderer _renderer;
+
+    public DesktopHost(DesktopOptions options)
+    {
+        _log = new DebugLog();
+        Directory.CreateDirectory(options.DataDir);
+        _log.OpenFile(Path.Combine(options.DataDir, DataFolder.LogFileName));
+        _store = SqliteStore.Open(Path.Combine(options.DataDir, DataFolder.StoreFileName), _log);
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(options.Width, options.Height, "Pondelo");
+        Raylib.SetWindowMinSize(270, 480);
+        // Esc and F12 belong to the game, not to raylib.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+
+        _runtime = new GameRuntime(new RuntimeOptions
+        {
+            Content = new ContentLibrary(options.ContentRoot ?? ContentLibrary.FindRoot(), options.ComponentAssemblies),
+            Store = _store,
+            Log = _log,
+            Platform = new DesktopPlatformServices(),
+            RandomSeed = options.RandomSeed,
+        });
+        _renderer = new DesktopRenderer(_runtime);
+        _runtime.Renderer = _renderer;
+    }
+
+    public GameRuntime Runtime => _runtime;
+
+    /// <summary>True when a window can be opened; raylib crashes the process without a display.</summary>
+    public static bool HasDisplay(out string reason)
+    {
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            reason = "";
+            return true;
+        }
+        reason = "no display found (neither DISPLAY nor WAYLAND_DISPLAY is set); use --headless to run without a window";
+        return false;
+    }
+
+    /// <summary>Opens a scene and runs until the window closes or <paramref name="frames"/> have run.</summary>
+    public int Run(string? scene, int? frames, string? screenshot)
+    {
+        if (scene is null)
+        {
+            _runtime.Scenes.Open(_runtime.Scenes.BuildList[0]);
+        }
+        else
+        {
+            _runtime.Scenes.Open(scene);
+        }
+        var frame = 0;
+        while (!Raylib.WindowShouldClose() && (frames is null || frame < frames))
+        {
+            frame++;
+            if (screenshot is not null && frames is not null && frame == frames)
+            {
+                _renderer.ScreenshotPath = screenshot;
+            }
+            FeedInput();
+            // A long stall (a dragged window) should not become one giant step.
+            _runtime.Step(MathF.Min(Raylib.GetFrameTime(), 0.1f));
+        }
+        if (screenshot is not null && frames is null)
+        {
+            _log.Warning("--screenshot needs --frames to know when to take it.");
+        }
+        return _log.ErrorCount == 0 ? 0 : 1;
+    }
+
+    private void FeedInput()
+    {
+        var width = Raylib.GetRenderWidth();
+        var height = Raylib.GetRenderHeight();
+        _runtime.Pointer.ScreenSize = new Vector2(width, height);
+        bool held;
+        Vector2 position;
+        if (Raylib.GetTouchPointCount() > 0)
+        {
+            held = true;
+            position = Raylib.GetTouchPosition(0);
+        }
+        else
+        {
+            held = Raylib.IsMouseButtonDown(MouseButton.Left);
+            position = Raylib.GetMousePosition();
+        }
+        // The engine's screen origin is the bottom left.
+        _runtime.Pointer.Feed(held, new Vector2(position.X, height - position.Y));
+
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            _runtime.Keyboard.Type(char.ConvertFromUtf32(c));
+        }
+        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
+        {
+            _runtime.Keyboard.PressBackspace();
+        }
+        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))
+        {
+            _runtime.Keyboard.PressEnter();
+        }
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+        {
+            _runtime.Keyboard.PressEscape();
+        }
+    }
+
+    public void Dispose()
+    {
+        _runtime.Dispose();
+        _renderer.Dispose();
+        Raylib.CloseWindow();
+        _store.Dispose();
+        _log.Dispose();
+    }
+}

@@ -1,0 +1,134 @@
+using System.Numerics;
+using Pondelo.Engine;
+using Pondelo.Engine.Rendering;
+using Raylib_cs;
+using EngineColor = Pondelo.Engine.Color;
+
+namespace Pondelo.Desktop;
+
+/// <summary>Draws a frame of the running game: sky, the world with toon shading and fog, world labels, then the UI.</summary>
+internal sealed class DesktopRenderer : IFrameSystem, IDisposable
+{
+    private readonly SceneWalk _walk = new();
+    private readonly GpuMeshes _meshes = new();
+    private readonly ToonShader _toon = new();
+    private readonly FontCache _fonts;
+    private FrameView _view;
+
+    public DesktopRenderer(GameRuntime runtime)
+    {
+        _fonts = new FontCache(runtime.Log);
+    }
+
+    /// <summary>Triangles sent in the last frame, for the benchmark.</summary>
+    public int Triangles { get; private set; }
+
+    public FontCache Fonts => _fonts;
+
+    /// <summary>When set, the next frame is also written to this PNG file.</summary>
+    public string? ScreenshotPath { get; set; }
+
+    public void Run(GameRuntime runtime)
+    {
+        Raylib.BeginDrawing();
+        var width = Raylib.GetRenderWidth();
+        var height = Raylib.GetRenderHeight();
+        _walk.Collect(runtime.Scenes);
+        _view = FrameView.From(_walk.Camera, 60f, width, height);
+        var env = runtime.Environment;
+        DrawSky(env, width, height);
+
+        Raylib.BeginMode3D(new Camera3D(_view.Position, _view.Position + _view.Forward, _view.Up, 60f, CameraProjection.Perspective));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(_view.Projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(_view.View));
+        _toon.BeginFrame(env.SunDirection, _view.Position, env.FogColor, env.Fog, env.FogStart, env.FogEnd);
+        Triangles = 0;
+        DrawMeshes();
+        Raylib.EndMode3D();
+
+        DrawLabels();
+        if (ScreenshotPath is not null)
+        {
+            // Read the frame before it is shown: after the swap the back buffer is undefined.
+            Rlgl.DrawRenderBatchActive();
+            var image = Raylib.LoadImageFromScreen();
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(ScreenshotPath))!);
+            Raylib.ExportImage(image, ScreenshotPath);
+            Raylib.UnloadImage(image);
+            runtime.Log.Info($"Screenshot written to {ScreenshotPath}.");
+            ScreenshotPath = null;
+        }
+        Raylib.EndDrawing();
+    }
+
+    private void DrawSky(SceneEnvironment env, int width, int height)
+    {
+        var sky = env.Sky;
+        // Where the horizon sits on screen depends on the camera's pitch.
+        var flat = new Vector3(_view.Forward.X, 0, _view.Forward.Z);
+        var horizon = height * 0.5f;
+        if (flat.LengthSquared() > 1e-4f && _view.ToScreen(_view.Position + Vector3.Normalize(flat) * 300f, out var h, out _))
+        {
+            horizon = Math.Clamp(h.Y, 0, height);
+        }
+        var top = ToonShader.Convert(sky.Top);
+        var mid = ToonShader.Convert(sky.Horizon);
+        var bottom = ToonShader.Convert(sky.Bottom);
+        Raylib.ClearBackground(mid);
+        Raylib.DrawRectangleGradientV(0, 0, width, (int)horizon + 1, top, mid);
+        Raylib.DrawRectangleGradientV(0, (int)horizon, width, height - (int)horizon, mid, bottom);
+    }
+
+    private void DrawMeshes()
+    {
+        foreach (var renderer in _walk.Meshes)
+        {
+            var t = renderer.Transform;
+            var world = t.LocalToWorld;
+            var scale = t.LossyScale;
+            var radius = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z))) * 0.87f;
+            var centre = world.Translation;
+            if (!_view.MayShow(centre, radius))
+            {
+                continue;
+            }
+            var material = renderer.DrawMaterial;
+            var main = material?.Color ?? EngineColor.White;
+            var shadow = material is not null && material.HasColor(Engine.Rendering.Material.ShadowColor)
+                ? material.GetColor(Engine.Rendering.Material.ShadowColor)
+                : ToonShader.ShadeOf(main);
+            _toon.SetColors(main, shadow);
+            var mesh = _meshes.Get(renderer.Mesh, _view.DetailAt(centre));
+            Triangles += mesh.TriangleCount;
+            Raylib.DrawMesh(mesh, _toon.Material, Matrix4x4.Transpose(world));
+        }
+    }
+
+    private void DrawLabels()
+    {
+        foreach (var label in _walk.Labels)
+        {
+            if (string.IsNullOrEmpty(label.Text) || !_view.ToScreen(label.Transform.Position, out var at, out var depth))
+            {
+                continue;
+            }
+            // World height to pixels at this depth.
+            var size = label.Size * label.Transform.LossyScale.Y * _view.Projection.M22 * _view.Height * 0.5f / depth;
+            if (size < 4f)
+            {
+                continue;
+            }
+            _fonts.Require(label.Text);
+            var measured = _fonts.Measure(label.Text, size);
+            _fonts.Draw(label.Text, at - measured / 2f, size, ToonShader.Convert(label.Color), ToonShader.Convert(label.OutlineColor), MathF.Max(1f, size * 0.06f));
+        }
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _toon.Dispose();
+        _fonts.Dispose();
+    }
+}

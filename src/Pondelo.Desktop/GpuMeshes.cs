@@ -1,0 +1,54 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Pondelo.Desktop;
+
+/// <summary>The unit shapes uploaded once, at three levels of detail.</summary>
+internal sealed unsafe class GpuMeshes : IDisposable
+{
+    private readonly Dictionary<(string, int), Mesh> _meshes = new();
+
+    /// <summary>The mesh of a shape; detail 0 near, 1 middle, 2 far.</summary>
+    public Mesh Get(string shape, int detail)
+    {
+        if (!_meshes.TryGetValue((shape, detail), out var mesh))
+        {
+            mesh = Upload(Shapes.Build(shape, detail));
+            _meshes[(shape, detail)] = mesh;
+        }
+        return mesh;
+    }
+
+    public int Triangles(string shape, int detail) => Get(shape, detail).TriangleCount;
+
+    private static Mesh Upload(MeshData data)
+    {
+        var mesh = new Mesh(data.Positions.Count, data.TriangleCount);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocIndices();
+        var positions = mesh.VerticesAs<Vector3>();
+        var normals = mesh.NormalsAs<Vector3>();
+        var indices = mesh.IndicesAs<ushort>();
+        for (var i = 0; i < data.Positions.Count; i++)
+        {
+            positions[i] = data.Positions[i];
+            normals[i] = data.Normals[i];
+        }
+        for (var i = 0; i < data.Indices.Count; i++)
+        {
+            indices[i] = data.Indices[i];
+        }
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+
+    public void Dispose()
+    {
+        foreach (var mesh in _meshes.Values)
+        {
+            Raylib.UnloadMesh(mesh);
+        }
+        _meshes.Clear();
+    }
+}

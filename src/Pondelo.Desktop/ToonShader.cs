@@ -1,0 +1,114 @@
+using System.Numerics;
+using Raylib_cs;
+using EngineColor = Pondelo.Engine.Color;
+
+namespace Pondelo.Desktop;
+
+/// <summary>
+/// The toon look: one hard light step between the main colour and the shadow colour, a soft rim
+/// light, and linear fog towards the scene's fog colour.
+/// </summary>
+internal sealed unsafe class ToonShader : IDisposable
+{
+    private const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string Fragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        uniform vec4 colDiffuse;
+        uniform vec4 shadowColor;
+        uniform vec3 lightDir;
+        uniform vec3 viewPos;
+        uniform vec4 fogColor;
+        uniform vec2 fogRange;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 n = normalize(fragNormal);
+            float ndl = dot(n, -lightDir);
+            // A narrow smooth band instead of a hard step keeps the edge from crawling.
+            float lit = smoothstep(0.02, 0.09, ndl);
+            vec3 base = mix(shadowColor.rgb, colDiffuse.rgb, lit);
+            vec3 toEye = normalize(viewPos - fragPosition);
+            float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.28 * (0.4 + 0.6 * lit);
+            base += vec3(rim);
+            float dist = length(viewPos - fragPosition);
+            float fog = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            finalColor = vec4(mix(base, fogColor.rgb, fog * fogColor.a), colDiffuse.a);
+        }
+        """;
+
+    private readonly int _shadowLoc;
+    private readonly int _lightLoc;
+    private readonly int _viewLoc;
+    private readonly int _fogColorLoc;
+    private readonly int _fogRangeLoc;
+
+    public ToonShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        _shadowLoc = Raylib.GetShaderLocation(Shader, "shadowColor");
+        _lightLoc = Raylib.GetShaderLocation(Shader, "lightDir");
+        _viewLoc = Raylib.GetShaderLocation(Shader, "viewPos");
+        _fogColorLoc = Raylib.GetShaderLocation(Shader, "fogColor");
+        _fogRangeLoc = Raylib.GetShaderLocation(Shader, "fogRange");
+        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Shader, "matModel");
+        Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(Shader, "matNormal");
+        Material = Raylib.LoadMaterialDefault();
+        Material.Shader = Shader;
+    }
+
+    public Shader Shader { get; }
+
+    public Material Material;
+
+    /// <summary>Sets what stays the same for a whole frame.</summary>
+    public void BeginFrame(Vector3 lightDirection, Vector3 viewPosition, EngineColor fog, bool fogOn, float fogStart, float fogEnd)
+    {
+        var light = Vector3.Normalize(lightDirection);
+        Raylib.SetShaderValue(Shader, _lightLoc, &light, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _viewLoc, &viewPosition, ShaderUniformDataType.Vec3);
+        var fogColor = new Vector4(fog.R, fog.G, fog.B, fogOn ? 1f : 0f);
+        Raylib.SetShaderValue(Shader, _fogColorLoc, &fogColor, ShaderUniformDataType.Vec4);
+        var range = new Vector2(fogStart, fogEnd);
+        Raylib.SetShaderValue(Shader, _fogRangeLoc, &range, ShaderUniformDataType.Vec2);
+    }
+
+    /// <summary>Sets the colours of the next draw; the main colour travels in the material.</summary>
+    public void SetColors(EngineColor main, EngineColor shadow)
+    {
+        Material.Maps[(int)MaterialMapIndex.Albedo].Color = Convert(main);
+        var s = new Vector4(shadow.R, shadow.G, shadow.B, shadow.A);
+        Raylib.SetShaderValue(Shader, _shadowLoc, &s, ShaderUniformDataType.Vec4);
+    }
+
+    /// <summary>The shadow tone of a colour that has no authored one: darker, a little cooler.</summary>
+    public static EngineColor ShadeOf(EngineColor c) => new(c.R * 0.62f, c.G * 0.6f, c.B * 0.72f + 0.04f, c.A);
+
+    public static Raylib_cs.Color Convert(EngineColor c) => new(
+        (byte)Math.Clamp(c.R * 255f + 0.5f, 0, 255),
+        (byte)Math.Clamp(c.G * 255f + 0.5f, 0, 255),
+        (byte)Math.Clamp(c.B * 255f + 0.5f, 0, 255),
+        (byte)Math.Clamp(c.A * 255f + 0.5f, 0, 255));
+
+    public void Dispose()
+    {
+        Raylib.UnloadShader(Shader);
+    }
+}
