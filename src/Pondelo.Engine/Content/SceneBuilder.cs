@@ -29,7 +29,15 @@ internal sealed class SceneBuilder
         {
             foreach (var field in spec.Fields)
             {
-                field.Member.Set(component, field.Plan!.Make(Lookup));
+                try
+                {
+                    field.Member.Set(component, field.Plan!.Make(Lookup));
+                }
+                catch (System.Reflection.TargetInvocationException e) when (e.InnerException is { } inner)
+                {
+                    // A component that refuses a value (an unknown preset name, say) is a content fault too.
+                    throw field.Site.Error(inner.Message);
+                }
             }
         }
     }

@@ -1,17 +1,217 @@
+using System.Numerics;
+using Pondelo.Engine.Scenes;
+
 namespace Pondelo.Engine.UI;
 
-/// <summary>Routes the pointer and the keyboard to the UI once a frame, before the every-frame hooks.</summary>
+/// <summary>
+/// Routes the pointer and the keyboard to the UI once a frame, before the every-frame hooks, whatever
+/// the time scale (menus work while the game is paused). The topmost element under the pointer takes
+/// it: higher canvas sort order first, then later siblings and children over earlier ones.
+/// </summary>
 public sealed class UiSystem : IFrameSystem
 {
     private readonly GameRuntime _runtime;
+    private readonly List<Canvas> _registered = new();
+    private readonly List<Canvas> _canvases = new();
+    private readonly UiElementList _layout = new();
+    private Selectable? _hovered;
+    private Selectable? _pressed;
+    private GameObject? _selected;
 
     internal UiSystem(GameRuntime runtime)
     {
         _runtime = runtime;
     }
 
+    /// <summary>The currently selected element: the last pressed control or focused field; a press on anything else clears it.</summary>
+    public GameObject? Selected => _selected is { IsDestroyed: false } ? _selected : null;
+
+    /// <summary>The text field the keyboard edits, if any.</summary>
+    public InputField? FocusedField { get; private set; }
+
+    /// <summary>The interactable control under the pointer this frame.</summary>
+    public Selectable? Hovered => _hovered;
+
+    /// <summary>The control held down since its press, until the pointer is lifted.</summary>
+    public Selectable? Pressed => _pressed;
+
+    /// <summary>The object that caught the pointer this frame, or null over empty space.</summary>
+    public GameObject? PointerTarget { get; private set; }
+
+    /// <summary>True when the pointer is over something of the UI that catches it (so the game may ignore the tap).</summary>
+    public bool IsPointerOverUi => PointerTarget is not null;
+
+    /// <summary>The canvases in draw order, as of the last layout.</summary>
+    public IReadOnlyList<Canvas> Canvases => _canvases;
+
+    /// <summary>The shown elements in draw order, as of the last layout.</summary>
+    public IReadOnlyList<UiElement> Elements => _layout.Elements;
+
+    /// <summary>Lays the canvases out now (the backend calls it before drawing) and returns the elements in draw order.</summary>
+    public IReadOnlyList<UiElement> Layout()
+    {
+        _canvases.Clear();
+        foreach (var canvas in _registered)
+        {
+            if (UiLayout.IsRootCanvas(canvas))
+            {
+                // Insertion keeps equal orders in creation order.
+                var at = _canvases.Count;
+                while (at > 0 && _canvases[at - 1].SortOrder > canvas.SortOrder)
+                {
+                    at--;
+                }
+                _canvases.Insert(at, canvas);
+            }
+        }
+        _layout.Build(_canvases);
+        return _layout.Elements;
+    }
+
+    /// <summary>The topmost element that catches a point of the screen, from the last layout; -1 for none.</summary>
+    public int HitTest(Vector2 screen)
+    {
+        var elements = _layout.Elements;
+        Canvas? canvas = null;
+        var point = Vector2.Zero;
+        var inside = false;
+        for (var i = elements.Count - 1; i >= 0; i--)
+        {
+            var e = elements[i];
+            if (e.Canvas != canvas)
+            {
+                canvas = e.Canvas;
+                inside = canvas.Viewport.Contains(screen);
+                point = canvas.ScreenToCanvas(screen);
+            }
+            if (inside && e.CatchesPointer && e.Contains(point))
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+
+    /// <summary>Makes <paramref name="obj"/> the selected element (null clears it); a field being edited elsewhere stops.</summary>
+    public void Select(GameObject? obj)
+    {
+        if (FocusedField is { } field && field.GameObject != obj)
+        {
+            Focus(null);
+        }
+        _selected = obj;
+    }
+
+    /// <summary>One frame of routing: hover, press, release and click, then the keyboard to the focused field.</summary>
     public void Run(GameRuntime runtime)
     {
-        _ = _runtime;
+        Layout();
+        var pointer = _runtime.Pointer;
+        var hit = HitTest(pointer.Position);
+        PointerTarget = hit >= 0 ? _layout.Elements[hit].Object : null;
+        var over = hit >= 0 ? _layout.Elements[hit].Control : null;
+        if (over is not null && !over.Interactable)
+        {
+            over = null;
+        }
+
+        if (_pressed is not null && !_pressed.IsInteractive)
+        {
+            // Hidden or switched off while held: the press ends without a click.
+            var lost = _pressed;
+            SetPressed(null);
+            if (!lost.IsDestroyed)
+            {
+                lost.PointerUp(over: false);
+            }
+        }
+        SetHovered(over);
+
+        if (pointer.WentDown)
+        {
+            Select(over?.GameObject);
+            if (over is not null)
+            {
+                SetPressed(over);
+                over.PointerDown();
+            }
+        }
+        else if (pointer.WentUp && _pressed is not null)
+        {
+            var released = _pressed;
+            SetPressed(null);
+            released.PointerUp(over: released == over);
+        }
+
+        if (FocusedField is { } field)
+        {
+            if (!field.IsInteractive)
+            {
+                Focus(null);
+            }
+            else if (field.Edit(_runtime.Keyboard) && FocusedField == field)
+            {
+                Focus(null);
+            }
+        }
+    }
+
+    /// <summary>Starts editing <paramref name="field"/> (null stops), ending the edit of any other field first.</summary>
+    internal void Focus(InputField? field)
+    {
+        var previous = FocusedField;
+        if (previous == field)
+        {
+            return;
+        }
+        FocusedField = null;
+        if (previous is not null && !previous.IsDestroyed)
+        {
+            previous.Ended();
+        }
+        if (field is not null)
+        {
+            FocusedField = field;
+            _selected = field.GameObject;
+            field.Began();
+        }
+    }
+
+    internal void Register(Canvas canvas) => _registered.Add(canvas);
+
+    internal void Unregister(Canvas canvas)
+    {
+        _registered.Remove(canvas);
+        _canvases.Remove(canvas);
+    }
+
+    private void SetHovered(Selectable? control)
+    {
+        if (_hovered == control)
+        {
+            return;
+        }
+        if (_hovered is not null)
+        {
+            _hovered.IsHovered = false;
+        }
+        _hovered = control;
+        if (control is not null)
+        {
+            control.IsHovered = true;
+        }
+    }
+
+    private void SetPressed(Selectable? control)
+    {
+        if (_pressed is not null)
+        {
+            _pressed.IsPressed = false;
+        }
+        _pressed = control;
+        if (control is not null)
+        {
+            control.IsPressed = true;
+        }
     }
 }

@@ -1,0 +1,9 @@
+namespace Pondelo.Engine.UI;
+
+/// <summary>Where a block of text sits up and down its rectangle.</summary>
+public enum VerticalAlignment
+{
+    Top,
+    Middle,
+    Bottom,
+}
