@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Reflection;
 using Pondelo.Engine;
+using Pondelo.Engine.Audio;
 using Pondelo.Engine.Content;
 using Pondelo.Engine.Logging;
 using Pondelo.Engine.Platform;
@@ -32,6 +33,7 @@ public sealed class DesktopHost : IDisposable
     private readonly SqliteStore _store;
     private readonly GameRuntime _runtime;
     private readonly DesktopRenderer _renderer;
+    private readonly DesktopAudioDevice _audio;
 
     public DesktopHost(DesktopOptions options)
     {
@@ -48,8 +50,10 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
 
+        _audio = new DesktopAudioDevice(Synth.Render, _log);
         _runtime = new GameRuntime(new RuntimeOptions
         {
+            Audio = _audio,
             Content = new ContentLibrary(options.ContentRoot ?? ContentLibrary.FindRoot(), options.ComponentAssemblies),
             Store = _store,
             Log = _log,
@@ -94,6 +98,7 @@ public sealed class DesktopHost : IDisposable
                 _renderer.ScreenshotPath = screenshot;
             }
             FeedInput();
+            _audio.Tick();
             // A long stall (a dragged window) should not become one giant step.
             _runtime.Step(MathF.Min(Raylib.GetFrameTime(), 0.1f));
         }
@@ -106,9 +111,9 @@ public sealed class DesktopHost : IDisposable
 
     private void FeedInput()
     {
-        var width = Raylib.GetRenderWidth();
-        var height = Raylib.GetRenderHeight();
-        _runtime.Pointer.ScreenSize = new Vector2(width, height);
+        var area = GameArea.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        _renderer.Area = area;
+        _runtime.Pointer.ScreenSize = area.Size;
         bool held;
         Vector2 position;
         if (Raylib.GetTouchPointCount() > 0)
@@ -121,16 +126,36 @@ public sealed class DesktopHost : IDisposable
             held = Raylib.IsMouseButtonDown(MouseButton.Left);
             position = Raylib.GetMousePosition();
         }
-        // The engine's screen origin is the bottom left.
-        _runtime.Pointer.Feed(held, new Vector2(position.X, height - position.Y));
+        // The engine sees only the game area, with its origin at the bottom left.
+        _runtime.Pointer.Feed(held, area.FromWindow(position));
 
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
         {
             _runtime.Keyboard.Type(char.ConvertFromUtf32(c));
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
+        if (Pressed(KeyboardKey.Backspace))
         {
             _runtime.Keyboard.PressBackspace();
+        }
+        if (Pressed(KeyboardKey.Delete))
+        {
+            _runtime.Keyboard.PressDelete();
+        }
+        if (Pressed(KeyboardKey.Left))
+        {
+            _runtime.Keyboard.PressLeft();
+        }
+        if (Pressed(KeyboardKey.Right))
+        {
+            _runtime.Keyboard.PressRight();
+        }
+        if (Raylib.IsKeyPressed(KeyboardKey.Home))
+        {
+            _runtime.Keyboard.PressHome();
+        }
+        if (Raylib.IsKeyPressed(KeyboardKey.End))
+        {
+            _runtime.Keyboard.PressEnd();
         }
         if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))
         {
@@ -142,10 +167,13 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
+    private static bool Pressed(KeyboardKey key) => Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key);
+
     public void Dispose()
     {
         _runtime.Dispose();
         _renderer.Dispose();
+        _audio.Dispose();
         Raylib.CloseWindow();
         _store.Dispose();
         _log.Dispose();

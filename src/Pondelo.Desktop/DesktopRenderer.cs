@@ -13,12 +13,18 @@ internal sealed class DesktopRenderer : IFrameSystem, IDisposable
     private readonly GpuMeshes _meshes = new();
     private readonly ToonShader _toon = new();
     private readonly FontCache _fonts;
+    private readonly SpriteTextures _textures = new();
+    private readonly UiDrawer _ui;
     private FrameView _view;
 
     public DesktopRenderer(GameRuntime runtime)
     {
         _fonts = new FontCache(runtime.Log);
+        _ui = new UiDrawer(_textures, _fonts);
     }
+
+    /// <summary>The part of the window the game draws in; the host sets it before each frame.</summary>
+    public GameArea Area { get; set; } = new(0, 0, 540, 960);
 
     /// <summary>Triangles sent in the last frame, for the benchmark.</summary>
     public int Triangles { get; private set; }
@@ -31,23 +37,30 @@ internal sealed class DesktopRenderer : IFrameSystem, IDisposable
     public void Run(GameRuntime runtime)
     {
         Raylib.BeginDrawing();
-        var width = Raylib.GetRenderWidth();
-        var height = Raylib.GetRenderHeight();
+        Raylib.ClearBackground(new Raylib_cs.Color(18, 20, 32, 255));
+        var area = Area;
         _walk.Collect(runtime.Scenes);
-        _view = FrameView.From(_walk.Camera, 60f, width, height);
+        var camera = runtime.Cameras.Main;
+        _view = FrameView.From(camera?.Transform ?? _walk.Camera, camera?.FieldOfView ?? 60f, area.Width, area.Height);
         var env = runtime.Environment;
-        DrawSky(env, width, height);
+        Raylib.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
+        DrawSky(env, area);
 
         Raylib.BeginMode3D(new Camera3D(_view.Position, _view.Position + _view.Forward, _view.Up, 60f, CameraProjection.Perspective));
         Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(area.X, Raylib.GetRenderHeight() - area.Y - area.Height, area.Width, area.Height);
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(_view.Projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(_view.View));
         _toon.BeginFrame(env.SunDirection, _view.Position, env.FogColor, env.Fog, env.FogStart, env.FogEnd);
         Triangles = 0;
         DrawMeshes();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Raylib.EndMode3D();
 
-        DrawLabels();
+        DrawLabels(area);
+        _ui.Draw(runtime, area);
+        Raylib.EndScissorMode();
         if (ScreenshotPath is not null)
         {
             // Read the frame before it is shown: after the swap the back buffer is undefined.
@@ -62,8 +75,9 @@ internal sealed class DesktopRenderer : IFrameSystem, IDisposable
         Raylib.EndDrawing();
     }
 
-    private void DrawSky(SceneEnvironment env, int width, int height)
+    private void DrawSky(SceneEnvironment env, GameArea area)
     {
+        var height = area.Height;
         var sky = env.Sky;
         // Where the horizon sits on screen depends on the camera's pitch.
         var flat = new Vector3(_view.Forward.X, 0, _view.Forward.Z);
@@ -75,9 +89,8 @@ internal sealed class DesktopRenderer : IFrameSystem, IDisposable
         var top = ToonShader.Convert(sky.Top);
         var mid = ToonShader.Convert(sky.Horizon);
         var bottom = ToonShader.Convert(sky.Bottom);
-        Raylib.ClearBackground(mid);
-        Raylib.DrawRectangleGradientV(0, 0, width, (int)horizon + 1, top, mid);
-        Raylib.DrawRectangleGradientV(0, (int)horizon, width, height - (int)horizon, mid, bottom);
+        Raylib.DrawRectangleGradientV(area.X, area.Y, area.Width, (int)horizon + 1, top, mid);
+        Raylib.DrawRectangleGradientV(area.X, area.Y + (int)horizon, area.Width, height - (int)horizon, mid, bottom);
     }
 
     private void DrawMeshes()
@@ -105,7 +118,7 @@ internal sealed class DesktopRenderer : IFrameSystem, IDisposable
         }
     }
 
-    private void DrawLabels()
+    private void DrawLabels(GameArea area)
     {
         foreach (var label in _walk.Labels)
         {
@@ -121,13 +134,14 @@ internal sealed class DesktopRenderer : IFrameSystem, IDisposable
             }
             _fonts.Require(label.Text);
             var measured = _fonts.Measure(label.Text, size);
-            _fonts.Draw(label.Text, at - measured / 2f, size, ToonShader.Convert(label.Color), ToonShader.Convert(label.OutlineColor), MathF.Max(1f, size * 0.06f));
+            _fonts.Draw(label.Text, new Vector2(area.X, area.Y) + at - measured / 2f, size, ToonShader.Convert(label.Color), ToonShader.Convert(label.OutlineColor), MathF.Max(1f, size * 0.06f));
         }
     }
 
     public void Dispose()
     {
         _meshes.Dispose();
+        _textures.Dispose();
         _toon.Dispose();
         _fonts.Dispose();
     }

@@ -1,3 +1,5 @@
+using Pondelo.Engine.Rendering.Raster;
+
 namespace Pondelo.Engine.Rendering;
 
 /// <summary>
@@ -11,6 +13,16 @@ public sealed class Texture
         Name = name;
         Pattern = pattern;
         Colors = colors;
+        Recipe = new TextureRecipe { pattern = pattern, colors = [.. colors] };
+    }
+
+    /// <summary>A texture with every parameter of its recipe.</summary>
+    public Texture(string name, TextureRecipe recipe)
+    {
+        Name = name;
+        Pattern = recipe.pattern;
+        Colors = recipe.colors;
+        Recipe = recipe;
     }
 
     public string Name { get; }
@@ -19,6 +31,9 @@ public sealed class Texture
     public string Pattern { get; }
 
     public IReadOnlyList<Color> Colors { get; }
+
+    /// <summary>How to make it; <see cref="TextureRaster.Render"/> turns it into pixels.</summary>
+    public TextureRecipe Recipe { get; }
 
     public override string ToString() => Name;
 }

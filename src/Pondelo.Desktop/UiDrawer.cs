@@ -1,0 +1,262 @@
+using System.Numerics;
+using Pondelo.Engine;
+using Pondelo.Engine.UI;
+using Raylib_cs;
+using EngineColor = Pondelo.Engine.Color;
+using Image = Pondelo.Engine.UI.Image;
+using Rect = Pondelo.Engine.UI.Rect;
+
+namespace Pondelo.Desktop;
+
+/// <summary>Draws the UI as laid out this frame: sprites painted at their shown size, fills, labels and text fields.</summary>
+internal sealed class UiDrawer : IDisposable
+{
+    private readonly SpriteTextures _textures;
+    private readonly FontCache _fonts;
+    private readonly List<string> _lines = new();
+    private readonly Vector2[] _corners = new Vector2[4];
+
+    public UiDrawer(SpriteTextures textures, FontCache fonts)
+    {
+        _textures = textures;
+        _fonts = fonts;
+    }
+
+    public void Draw(GameRuntime runtime, GameArea area)
+    {
+        var elements = runtime.Ui.Layout();
+        for (var i = 0; i < elements.Count; i++)
+        {
+            var e = elements[i];
+            if (e.Alpha <= 0.001f)
+            {
+                continue;
+            }
+            var tint = e.Control?.CurrentTint ?? EngineColor.White;
+            if (e.Image is { } image)
+            {
+                DrawImage(e, image, tint, area);
+            }
+            if (e.Text is { } text && text.Value.Length > 0)
+            {
+                DrawText(e, text.Value, text.FontSize, Mul(text.Color, e.Alpha), text.OutlineColor, text.OutlineWidth, text.ShadowColor, text.ShadowOffset,
+                    text.HorizontalAlignment, text.VerticalAlignment, text.Wrap, text.ShrinkToFit ? text.MinFontSize : 0f, text.LineSpacing, area);
+            }
+            if (e.Field is { } field)
+            {
+                var color = field.ShowsPlaceholder ? field.PlaceholderColor : field.TextColor;
+                var drawn = DrawText(e, field.DisplayText, field.FontSize, Mul(color, e.Alpha), EngineColor.Clear, 0f, EngineColor.Clear, Vector2.Zero,
+                    field.HorizontalAlignment, VerticalAlignment.Middle, wrap: false, 0f, 1.2f, area);
+                if (field.CaretVisible)
+                {
+                    DrawCaret(e, field, drawn, area);
+                }
+            }
+        }
+    }
+
+    private void DrawImage(UiElement e, Image image, EngineColor tint, GameArea area)
+    {
+        var rect = image.DrawRect(e.Rect);
+        var color = ToonShader.Convert(Mul(image.Color, e.Alpha) * tint);
+        var scale = Scale(e);
+        if (image.Fill == FillMethod.Radial && image.FillAmount < 1f)
+        {
+            DrawRadial(e, image, rect, color, scale, area);
+            return;
+        }
+        var shown = image.FilledRect(rect);
+        if (shown.Width <= 0 || shown.Height <= 0)
+        {
+            return;
+        }
+        // The whole sprite is painted at the rectangle's size; a fill shows part of it.
+        var u0 = (shown.X - rect.X) / rect.Width;
+        var u1 = (shown.X + shown.Width - rect.X) / rect.Width;
+        var v0 = (shown.Y - rect.Y) / rect.Height;
+        var v1 = (shown.Y + shown.Height - rect.Y) / rect.Height;
+        var texture = image.Sprite is null ? (Texture2D?)null : _textures.Get(image.Sprite, rect.Width * scale, rect.Height * scale);
+        Span<Vector2> p = stackalloc Vector2[4];
+        Corner(e, shown.Min, area, out p[0]);
+        Corner(e, new Vector2(shown.X, shown.Y + shown.Height), area, out p[1]);
+        Corner(e, shown.Max, area, out p[2]);
+        Corner(e, new Vector2(shown.X + shown.Width, shown.Y), area, out p[3]);
+        Quad(texture, p, u0, u1, v0, v1, color);
+    }
+
+    private void DrawRadial(UiElement e, Image image, Rect rect, Raylib_cs.Color color, float scale, GameArea area)
+    {
+        var texture = image.Sprite is null ? (Texture2D?)null : _textures.Get(image.Sprite, rect.Width * scale, rect.Height * scale);
+        const int steps = 48;
+        var sweep = image.FillAmount * MathF.PI * 2f * (image.FillOrigin == FillOrigin.End ? -1f : 1f);
+        var count = Math.Max(1, (int)MathF.Ceiling(steps * image.FillAmount));
+        Corner(e, rect.Center, area, out var centre);
+        Rlgl.SetTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        for (var k = 0; k < count; k++)
+        {
+            var a0 = sweep * k / count;
+            var a1 = sweep * (k + 1) / count;
+            var f0 = RadialPoint(a0);
+            var f1 = RadialPoint(a1);
+            Corner(e, rect.PointAt(f0), area, out var p0);
+            Corner(e, rect.PointAt(f1), area, out var p1);
+            Rlgl.TexCoord2f(0.5f, 0.5f);
+            Rlgl.Vertex2f(centre.X, centre.Y);
+            Rlgl.TexCoord2f(f1.X, 1f - f1.Y);
+            Rlgl.Vertex2f(p1.X, p1.Y);
+            Rlgl.TexCoord2f(f0.X, 1f - f0.Y);
+            Rlgl.Vertex2f(p0.X, p0.Y);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>A point on the rectangle's edge at a clockwise angle from the top, as a 0..1 fraction.</summary>
+    private static Vector2 RadialPoint(float angle)
+    {
+        var d = new Vector2(MathF.Sin(angle), MathF.Cos(angle));
+        var t = 0.5f / MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Y));
+        return new Vector2(0.5f, 0.5f) + d * t;
+    }
+
+    private static void Quad(Texture2D? texture, ReadOnlySpan<Vector2> p, float u0, float u1, float v0, float v1, Raylib_cs.Color color)
+    {
+        // Corners: bottom left, top left, top right, bottom right; texture rows run top to bottom.
+        Rlgl.SetTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(u0, 1f - v1);
+        Rlgl.Vertex2f(p[1].X, p[1].Y);
+        Rlgl.TexCoord2f(u0, 1f - v0);
+        Rlgl.Vertex2f(p[0].X, p[0].Y);
+        Rlgl.TexCoord2f(u1, 1f - v0);
+        Rlgl.Vertex2f(p[3].X, p[3].Y);
+        Rlgl.TexCoord2f(u1, 1f - v1);
+        Rlgl.Vertex2f(p[2].X, p[2].Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private Vector2 DrawText(UiElement e, string value, float fontSize, EngineColor color, EngineColor outline, float outlineWidth, EngineColor shadow, Vector2 shadowOffset,
+        HorizontalAlignment horizontal, VerticalAlignment vertical, bool wrap, float minFontSize, float lineSpacing, GameArea area)
+    {
+        var scale = Scale(e) ;
+        var size = fontSize * scale;
+        var width = e.Rect.Width * scale;
+        var height = e.Rect.Height * scale;
+        _fonts.Require(value);
+        Layout(value, size, wrap ? width : float.MaxValue);
+        if (minFontSize > 0)
+        {
+            // Shrink until the lines fit the box, down to the smallest readable size.
+            while (size > minFontSize * scale && (Widest(size) > width || _lines.Count * size * lineSpacing > height))
+            {
+                size *= 0.92f;
+                Layout(value, size, wrap ? width : float.MaxValue);
+            }
+        }
+        Corner(e, e.Rect.Center, area, out var centre);
+        var total = _lines.Count * size * lineSpacing;
+        var top = vertical switch
+        {
+            VerticalAlignment.Top => centre.Y - height / 2,
+            VerticalAlignment.Bottom => centre.Y + height / 2 - total,
+            _ => centre.Y - total / 2,
+        };
+        var lastEnd = new Vector2(centre.X, centre.Y);
+        for (var i = 0; i < _lines.Count; i++)
+        {
+            var line = _lines[i];
+            var measured = _fonts.Measure(line, size);
+            var x = horizontal switch
+            {
+                HorizontalAlignment.Left => centre.X - width / 2,
+                HorizontalAlignment.Right => centre.X + width / 2 - measured.X,
+                _ => centre.X - measured.X / 2,
+            };
+            var y = top + i * size * lineSpacing + (size * lineSpacing - measured.Y) / 2;
+            if (shadow.A > 0)
+            {
+                var off = new Vector2(shadowOffset.X, -shadowOffset.Y) * scale;
+                _fonts.Draw(line, new Vector2(x, y) + off, size, ToonShader.Convert(Mul(shadow, e.Alpha)), default, 0f);
+            }
+            _fonts.Draw(line, new Vector2(x, y), size, ToonShader.Convert(color), ToonShader.Convert(Mul(outline, e.Alpha)), outline.A > 0 ? outlineWidth * scale : 0f);
+            lastEnd = new Vector2(x + measured.X, y + measured.Y / 2);
+        }
+        return lastEnd;
+    }
+
+    private void DrawCaret(UiElement e, InputField field, Vector2 lineEnd, GameArea area)
+    {
+        var scale = Scale(e);
+        var size = field.FontSize * scale;
+        var before = field.Text[..Math.Min(field.CaretIndex, field.Text.Length)];
+        Corner(e, e.Rect.Center, area, out var centre);
+        var x = field.Text.Length == 0 ? centre.X - e.Rect.Width * scale / 2 + 2 : lineEnd.X - _fonts.Measure(field.Text, size).X + _fonts.Measure(before, size).X;
+        if (field.HorizontalAlignment == HorizontalAlignment.Center && field.Text.Length == 0)
+        {
+            x = centre.X;
+        }
+        var color = ToonShader.Convert(Mul(field.TextColor, e.Alpha));
+        Raylib.DrawRectangleV(new Vector2(x + 2, lineEnd.Y - size * 0.45f), new Vector2(MathF.Max(2, size * 0.07f), size * 0.9f), color);
+    }
+
+    private void Layout(string value, float size, float maxWidth)
+    {
+        _lines.Clear();
+        foreach (var paragraph in value.Split('\n'))
+        {
+            if (maxWidth == float.MaxValue || _fonts.Measure(paragraph, size).X <= maxWidth)
+            {
+                _lines.Add(paragraph);
+                continue;
+            }
+            var line = "";
+            foreach (var word in paragraph.Split(' '))
+            {
+                var candidate = line.Length == 0 ? word : line + " " + word;
+                if (line.Length > 0 && _fonts.Measure(candidate, size).X > maxWidth)
+                {
+                    _lines.Add(line);
+                    line = word;
+                }
+                else
+                {
+                    line = candidate;
+                }
+            }
+            _lines.Add(line);
+        }
+    }
+
+    private float Widest(float size)
+    {
+        var widest = 0f;
+        foreach (var line in _lines)
+        {
+            widest = MathF.Max(widest, _fonts.Measure(line, size).X);
+        }
+        return widest;
+    }
+
+    /// <summary>Screen pixels per unit of the element's own rectangle.</summary>
+    private static float Scale(UiElement e)
+    {
+        var axis = new Vector2(e.ToCanvas.M11, e.ToCanvas.M12).Length();
+        return axis * e.Canvas.Scale;
+    }
+
+    private static void Corner(UiElement e, Vector2 local, GameArea area, out Vector2 window)
+    {
+        var canvasPoint = Vector2.Transform(local, e.ToCanvas);
+        window = area.ToWindow(e.Canvas.CanvasToScreen(canvasPoint));
+    }
+
+    private static EngineColor Mul(EngineColor c, float alpha) => c with { A = c.A * alpha };
+
+    public void Dispose()
+    {
+    }
+}
