@@ -1,3 +1,4 @@
+using Pondelo.Engine.Animation;
 using Pondelo.Engine.Audio;
 using Pondelo.Engine.Content;
 using Pondelo.Engine.Rendering;
@@ -18,6 +19,8 @@ public class ContentCheckTests
         ["textures"] = typeof(Texture),
         ["sprites"] = typeof(Sprite),
         ["skies"] = typeof(SkyMaterial),
+        ["bodies"] = typeof(BodyDefinition),
+        ["animators"] = typeof(AnimatorGraph),
     };
 
     public static TheoryData<string> Files()

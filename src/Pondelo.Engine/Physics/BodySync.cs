@@ -1,0 +1,229 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+using static Pondelo.Engine.Physics.PoseMath;
+
+namespace Pondelo.Engine.Physics;
+
+/// <summary>
+/// Keeps the library's bodies and shapes in line with the objects: in or out with their active and
+/// enabled flags, rebuilt when a size or scale changes, static colliders placed where game code moved
+/// them. Colliders find their rigid body on their own object or the nearest parent.
+/// </summary>
+internal sealed class BodySync
+{
+    private readonly World _world;
+    private bool _compact;
+
+    public BodySync(World world)
+    {
+        _world = world;
+    }
+
+    /// <summary>Every registered collider, in the order they were attached.</summary>
+    public List<Collider> Colliders { get; } = new();
+
+    public List<Rigidbody> Rigidbodies { get; } = new();
+
+    /// <summary>The bodies in the world, in no particular order.</summary>
+    public List<PhysicsBody> Bodies { get; } = new();
+
+    /// <summary>Something changed since the last sync that a ray cast should see.</summary>
+    public bool Changed { get; set; }
+
+    public void Add(Collider c)
+    {
+        Colliders.Add(c);
+        Changed = true;
+    }
+
+    public void Remove(Collider c)
+    {
+        Detach(c);
+        _compact = true;
+    }
+
+    public void Add(Rigidbody rb)
+    {
+        Rigidbodies.Add(rb);
+        OwnersChanged();
+    }
+
+    public void Remove(Rigidbody rb)
+    {
+        if (rb.Body is not null)
+        {
+            RemoveBody(rb.Body);
+        }
+        OwnersChanged();
+        _compact = true;
+    }
+
+    private void OwnersChanged()
+    {
+        foreach (var c in Colliders)
+        {
+            c.OwnerStale = true;
+        }
+        Changed = true;
+    }
+
+    /// <summary>Brings bodies and shapes in line with the objects: active or not, sizes, static poses.</summary>
+    public void Sync()
+    {
+        if (_compact)
+        {
+            Colliders.RemoveAll(static c => c.Removed);
+            Rigidbodies.RemoveAll(static r => r.Removed);
+            _compact = false;
+        }
+        foreach (var rb in Rigidbodies)
+        {
+            var go = rb.GameObject;
+            var wanted = go.ActiveInHierarchy && go.Scene.IsLive;
+            if (wanted && rb.Body is null)
+            {
+                World(rb.Transform, out var position, out var rotation, out _);
+                rb.Body = AddBody(new PhysicsBody(_world, rb, position, rotation));
+            }
+            else if (!wanted && rb.Body is not null)
+            {
+                RemoveBody(rb.Body);
+            }
+        }
+        foreach (var c in Colliders)
+        {
+            SyncCollider(c);
+        }
+        foreach (var rb in Rigidbodies)
+        {
+            rb.Body?.UpdateMass();
+        }
+        Changed = false;
+    }
+
+    private void SyncCollider(Collider c)
+    {
+        if (c.OwnerStale || c.ResolvedParent != c.Transform.Parent)
+        {
+            var owner = c.GameObject.GetComponentInParent<Rigidbody>();
+            if (owner != c.Owner)
+            {
+                Detach(c);
+                c.Owner = owner;
+            }
+            c.ResolvedParent = c.Transform.Parent;
+            c.OwnerStale = false;
+        }
+        var rb = c.Owner;
+        var go = c.GameObject;
+        if (!c.Enabled || !go.ActiveInHierarchy || !go.Scene.IsLive || (rb is not null && rb.Body is null))
+        {
+            Detach(c);
+            return;
+        }
+        PhysicsBody target;
+        Vector3 scale, offset;
+        Quaternion rotation;
+        if (rb is null)
+        {
+            // A static collider's own body carries its whole pose; its shape sits at the body's origin.
+            World(c.Transform, out var position, out var worldRotation, out scale);
+            position += Vector3.Transform(scale * c.Center, worldRotation);
+            worldRotation *= c.AxisRotation;
+            if (c.StaticBody is null)
+            {
+                c.StaticBody = AddBody(new PhysicsBody(_world, null, position, worldRotation));
+            }
+            else if (position != c.StaticBody.KnownPosition || worldRotation != c.StaticBody.KnownRotation)
+            {
+                c.StaticBody.Place(position, worldRotation);
+                c.StaticBody.KnownPosition = position;
+                c.StaticBody.KnownRotation = worldRotation;
+            }
+            target = c.StaticBody;
+            offset = Vector3.Zero;
+            rotation = Quaternion.Identity;
+        }
+        else
+        {
+            Relative(c.Transform, rb.Transform, out var position, out var localRotation, out scale);
+            offset = position + Vector3.Transform(scale * c.Center, localRotation);
+            rotation = localRotation * c.AxisRotation;
+            target = rb.Body!;
+        }
+        if (c.Body != target || c.BuiltVersion != c.Version || scale != c.BuiltScale || offset != c.BuiltOffset || rotation != c.BuiltRotation)
+        {
+            Build(c, target, scale, offset, rotation);
+        }
+    }
+
+    private void Build(Collider c, PhysicsBody target, Vector3 scale, Vector3 offset, Quaternion rotation)
+    {
+        DropShape(c);
+        var shape = c.CreateShape(scale, out c.Thickness);
+        if (offset != Vector3.Zero || rotation != Quaternion.Identity)
+        {
+            var translation = ToJ(offset);
+            var linear = JMatrix.CreateFromQuaternion(ToJ(rotation));
+            shape = new TransformedShape(shape, in translation, in linear);
+        }
+        target.AddShape(c, shape);
+        c.Body = target;
+        c.Shape = shape;
+        c.BuiltVersion = c.Version;
+        c.BuiltScale = scale;
+        c.BuiltOffset = offset;
+        c.BuiltRotation = rotation;
+        c.Dirty = true;
+    }
+
+    /// <summary>Takes a collider out of the world, with its static body if it has one.</summary>
+    private void Detach(Collider c)
+    {
+        DropShape(c);
+        if (c.StaticBody is not null)
+        {
+            RemoveBody(c.StaticBody);
+            c.StaticBody = null;
+        }
+    }
+
+    private void DropShape(Collider c)
+    {
+        if (c.Body is null || c.Shape is null)
+        {
+            return;
+        }
+        c.Body.RemoveShape(c, c.Shape);
+        c.Body = null;
+        c.Shape = null;
+    }
+
+    private PhysicsBody AddBody(PhysicsBody body)
+    {
+        body.Index = Bodies.Count;
+        Bodies.Add(body);
+        return body;
+    }
+
+    private void RemoveBody(PhysicsBody body)
+    {
+        foreach (var c in body.Colliders)
+        {
+            c.Body = null;
+            c.Shape = null;
+        }
+        body.Colliders.Clear();
+        body.Remove();
+        var last = Bodies[^1];
+        Bodies[body.Index] = last;
+        last.Index = body.Index;
+        Bodies.RemoveAt(Bodies.Count - 1);
+        if (body.Owner is not null)
+        {
+            body.Owner.Body = null;
+        }
+    }
+}
