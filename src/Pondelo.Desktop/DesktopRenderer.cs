@@ -15,12 +15,16 @@ internal sealed class DesktopRenderer : IFrameSystem, IDisposable
     private readonly FontCache _fonts;
     private readonly SpriteTextures _textures = new();
     private readonly UiDrawer _ui;
+    private readonly BodyDrawer _bodies;
+    private readonly EffectDrawer _effects;
     private FrameView _view;
 
     public DesktopRenderer(GameRuntime runtime)
     {
         _fonts = new FontCache(runtime.Log);
         _ui = new UiDrawer(_textures, _fonts);
+        _bodies = new BodyDrawer(_meshes, _toon);
+        _effects = new EffectDrawer(_textures);
     }
 
     /// <summary>The part of the window the game draws in; the host sets it before each frame.</summary>
@@ -54,6 +58,8 @@ internal sealed class DesktopRenderer : IFrameSystem, IDisposable
         _toon.BeginFrame(env.SunDirection, _view.Position, env.FogColor, env.Fog, env.FogStart, env.FogEnd);
         Triangles = 0;
         DrawMeshes();
+        Triangles += _bodies.Draw(_walk.Bodies, _view, runtime.PhysicsWorld);
+        _effects.Draw(_walk.Effects, _walk.Sprites, _view);
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Raylib.EndMode3D();
@@ -112,6 +118,14 @@ internal sealed class DesktopRenderer : IFrameSystem, IDisposable
                 ? material.GetColor(Engine.Rendering.Material.ShadowColor)
                 : ToonShader.ShadeOf(main);
             _toon.SetColors(main, shadow);
+            if (material?.MainTexture is { } texture)
+            {
+                _toon.SetTexture(_textures.Get(texture), material.MainTextureScale, material.MainTextureOffset);
+            }
+            else
+            {
+                _toon.SetTexture(null, Vector2.One, Vector2.Zero);
+            }
             var mesh = _meshes.Get(renderer.Mesh, _view.DetailAt(centre));
             Triangles += mesh.TriangleCount;
             Raylib.DrawMesh(mesh, _toon.Material, Matrix4x4.Transpose(world));

@@ -27,6 +27,8 @@ internal sealed unsafe class GpuMeshes : IDisposable
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocIndices();
+        mesh.AllocTexCoords();
+        var uvs = mesh.TexCoordsAs<Vector2>();
         var positions = mesh.VerticesAs<Vector3>();
         var normals = mesh.NormalsAs<Vector3>();
         var indices = mesh.IndicesAs<ushort>();
@@ -34,6 +36,7 @@ internal sealed unsafe class GpuMeshes : IDisposable
         {
             positions[i] = data.Positions[i];
             normals[i] = data.Normals[i];
+            uvs[i] = data.TexCoords[i];
         }
         for (var i = 0; i < data.Indices.Count; i++)
         {

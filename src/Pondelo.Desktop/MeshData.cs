@@ -8,11 +8,13 @@ internal sealed class MeshData
     public readonly List<Vector3> Positions = new();
     public readonly List<Vector3> Normals = new();
     public readonly List<ushort> Indices = new();
+    public readonly List<Vector2> TexCoords = new();
 
     public int TriangleCount => Indices.Count / 3;
 
-    public ushort Add(Vector3 position, Vector3 normal)
+    public ushort Add(Vector3 position, Vector3 normal, Vector2 uv = default)
     {
+        TexCoords.Add(uv);
         Positions.Add(position);
         Normals.Add(Vector3.Normalize(normal));
         return (ushort)(Positions.Count - 1);

@@ -1,3 +1,5 @@
+using Pondelo.Engine.Animation;
+using Pondelo.Engine.Particles;
 using Pondelo.Engine.Rendering;
 using Pondelo.Engine.Scenes;
 
@@ -12,6 +14,8 @@ internal sealed class SceneWalk
     public readonly List<MeshRenderer> Meshes = new();
     public readonly List<SpriteRenderer> Sprites = new();
     public readonly List<TextLabel> Labels = new();
+    public readonly List<BodyRenderer> Bodies = new();
+    public readonly List<ParticleEffect> Effects = new();
     public readonly List<Component> Others = new();
 
     public Transform? Camera;
@@ -22,6 +26,8 @@ internal sealed class SceneWalk
         Sprites.Clear();
         Labels.Clear();
         Others.Clear();
+        Bodies.Clear();
+        Effects.Clear();
         Camera = null;
         Walk(scenes.Active.Roots);
         Walk(scenes.Kept.Roots);
@@ -51,6 +57,12 @@ internal sealed class SceneWalk
         {
             switch (components[i])
             {
+                case BodyRenderer b when b.Enabled && b.Body is not null:
+                    Bodies.Add(b);
+                    break;
+                case ParticleEffect e when e.ParticleCount > 0:
+                    Effects.Add(e);
+                    break;
                 case MeshRenderer m when m.Enabled:
                     Meshes.Add(m);
                     break;

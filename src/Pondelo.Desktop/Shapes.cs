@@ -17,6 +17,7 @@ internal static class Shapes
         "cone" => Cylinder(Segments(detail, 12, 8, 6), 0f),
         "roundedBox" => RoundedBox(Segments(detail, 8, 6, 4)),
         "plane" => Plane(),
+        "disc" => Cylinder(Segments(detail, 20, 14, 10), 1f),
         _ => Cube(),
     };
 
@@ -33,10 +34,10 @@ internal static class Shapes
             var u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
             var v = Vector3.Cross(n, u);
             var c = n * 0.5f;
-            var a = m.Add(c - u * 0.5f - v * 0.5f, n);
-            var b = m.Add(c + u * 0.5f - v * 0.5f, n);
-            var d = m.Add(c + u * 0.5f + v * 0.5f, n);
-            var e = m.Add(c - u * 0.5f + v * 0.5f, n);
+            var a = m.Add(c - u * 0.5f - v * 0.5f, n, new Vector2(0, 0));
+            var b = m.Add(c + u * 0.5f - v * 0.5f, n, new Vector2(1, 0));
+            var d = m.Add(c + u * 0.5f + v * 0.5f, n, new Vector2(1, 1));
+            var e = m.Add(c - u * 0.5f + v * 0.5f, n, new Vector2(0, 1));
             m.Quad(a, b, d, e);
         }
         return FixWinding(m);
@@ -45,10 +46,10 @@ internal static class Shapes
     public static MeshData Plane()
     {
         var m = new MeshData();
-        var a = m.Add(new Vector3(-0.5f, 0, -0.5f), Vector3.UnitY);
-        var b = m.Add(new Vector3(0.5f, 0, -0.5f), Vector3.UnitY);
-        var c = m.Add(new Vector3(0.5f, 0, 0.5f), Vector3.UnitY);
-        var d = m.Add(new Vector3(-0.5f, 0, 0.5f), Vector3.UnitY);
+        var a = m.Add(new Vector3(-0.5f, 0, -0.5f), Vector3.UnitY, new Vector2(0, 0));
+        var b = m.Add(new Vector3(0.5f, 0, -0.5f), Vector3.UnitY, new Vector2(1, 0));
+        var c = m.Add(new Vector3(0.5f, 0, 0.5f), Vector3.UnitY, new Vector2(1, 1));
+        var d = m.Add(new Vector3(-0.5f, 0, 0.5f), Vector3.UnitY, new Vector2(0, 1));
         m.Quad(a, b, c, d);
         return FixWinding(m);
     }

@@ -14,13 +14,16 @@ internal sealed unsafe class ToonShader : IDisposable
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        in vec2 vertexTexCoord;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         out vec3 fragPosition;
         out vec3 fragNormal;
+        out vec2 fragTexCoord;
         void main()
         {
+            fragTexCoord = vertexTexCoord;
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -31,6 +34,10 @@ internal sealed unsafe class ToonShader : IDisposable
         #version 330
         in vec3 fragPosition;
         in vec3 fragNormal;
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec4 texParams;
+        uniform float useTexture;
         uniform vec4 colDiffuse;
         uniform vec4 shadowColor;
         uniform vec3 lightDir;
@@ -45,6 +52,10 @@ internal sealed unsafe class ToonShader : IDisposable
             // A narrow smooth band instead of a hard step keeps the edge from crawling.
             float lit = smoothstep(0.02, 0.09, ndl);
             vec3 base = mix(shadowColor.rgb, colDiffuse.rgb, lit);
+            if (useTexture > 0.5)
+            {
+                base *= texture(texture0, fragTexCoord * texParams.xy + texParams.zw).rgb;
+            }
             vec3 toEye = normalize(viewPos - fragPosition);
             float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.28 * (0.4 + 0.6 * lit);
             base += vec3(rim);
@@ -59,6 +70,8 @@ internal sealed unsafe class ToonShader : IDisposable
     private readonly int _viewLoc;
     private readonly int _fogColorLoc;
     private readonly int _fogRangeLoc;
+    private readonly int _texParamsLoc;
+    private readonly int _useTextureLoc;
 
     public ToonShader()
     {
@@ -68,6 +81,8 @@ internal sealed unsafe class ToonShader : IDisposable
         _viewLoc = Raylib.GetShaderLocation(Shader, "viewPos");
         _fogColorLoc = Raylib.GetShaderLocation(Shader, "fogColor");
         _fogRangeLoc = Raylib.GetShaderLocation(Shader, "fogRange");
+        _texParamsLoc = Raylib.GetShaderLocation(Shader, "texParams");
+        _useTextureLoc = Raylib.GetShaderLocation(Shader, "useTexture");
         Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Shader, "matModel");
         Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(Shader, "matNormal");
         Material = Raylib.LoadMaterialDefault();
@@ -96,6 +111,19 @@ internal sealed unsafe class ToonShader : IDisposable
         Material.Maps[(int)MaterialMapIndex.Albedo].Color = Convert(main);
         var s = new Vector4(shadow.R, shadow.G, shadow.B, shadow.A);
         Raylib.SetShaderValue(Shader, _shadowLoc, &s, ShaderUniformDataType.Vec4);
+    }
+
+    /// <summary>Draws the next meshes with a tiling texture, or none.</summary>
+    public void SetTexture(Texture2D? texture, Vector2 tiling, Vector2 offset)
+    {
+        var use = texture is null ? 0f : 1f;
+        Raylib.SetShaderValue(Shader, _useTextureLoc, &use, ShaderUniformDataType.Float);
+        if (texture is { } t)
+        {
+            Material.Maps[(int)MaterialMapIndex.Albedo].Texture = t;
+            var p = new Vector4(tiling.X, tiling.Y, offset.X, offset.Y);
+            Raylib.SetShaderValue(Shader, _texParamsLoc, &p, ShaderUniformDataType.Vec4);
+        }
     }
 
     /// <summary>The shadow tone of a colour that has no authored one: darker, a little cooler.</summary>

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Pondelo.Engine.Animation;
+using Pondelo.Engine.Physics;
+using Raylib_cs;
+using EngineColor = Pondelo.Engine.Color;
+
+namespace Pondelo.Desktop;
+
+/// <summary>
+/// Draws characters part by part from their posed matrices, fewer triangles far away, and a soft
+/// round shadow on the ground under each.
+/// </summary>
+internal sealed class BodyDrawer
+{
+    private static readonly EngineColor ShadowTone = new(0.05f, 0.06f, 0.12f, 0.28f);
+
+    private readonly GpuMeshes _meshes;
+    private readonly ToonShader _toon;
+
+    public BodyDrawer(GpuMeshes meshes, ToonShader toon)
+    {
+        _meshes = meshes;
+        _toon = toon;
+    }
+
+    public int Draw(List<BodyRenderer> bodies, in FrameView view, PhysicsWorld physics)
+    {
+        var triangles = 0;
+        _toon.SetTexture(null, Vector2.One, Vector2.Zero);
+        foreach (var body in bodies)
+        {
+            var bounds = body.WorldBounds;
+            var centre = bounds.Center;
+            var radius = bounds.Size.Length() * 0.5f;
+            if (!view.MayShow(centre, radius))
+            {
+                continue;
+            }
+            var detail = view.DetailAt(centre);
+            var matrices = body.PartMatrices;
+            var definition = body.Body!;
+            for (var i = 0; i < matrices.Length; i++)
+            {
+                var part = definition.Parts[i];
+                // Eyes and other small bits vanish far away; nobody can see them there.
+                if (detail == 2 && part.Size.X * body.Transform.LossyScale.X < 0.12f)
+                {
+                    continue;
+                }
+                var mesh = _meshes.Get(ShapeName(part.Shape), detail);
+                _toon.SetColors(body.GetPartColor(i), body.GetPartShadowColor(i));
+                var world = Matrix4x4.CreateScale(part.Size) * matrices[i];
+                Raylib.DrawMesh(mesh, _toon.Material, Matrix4x4.Transpose(world));
+                triangles += mesh.TriangleCount;
+            }
+        }
+        return triangles + DrawShadows(bodies, view, physics);
+    }
+
+    private int DrawShadows(List<BodyRenderer> bodies, in FrameView view, PhysicsWorld physics)
+    {
+        var triangles = 0;
+        _toon.SetColors(ShadowTone, ShadowTone);
+        Rlgl.DisableDepthMask();
+        foreach (var body in bodies)
+        {
+            var bounds = body.WorldBounds;
+            var centre = bounds.Center;
+            if (!view.MayShow(centre, bounds.Size.Length() * 0.5f))
+            {
+                continue;
+            }
+            var ground = bounds.Min.Y;
+            if (physics.Raycast(new Vector3(centre.X, bounds.Min.Y + 0.5f, centre.Z), -Vector3.UnitY, 6f, out var hit))
+            {
+                ground = hit.Point.Y;
+            }
+            // The shadow shrinks and fades as the character rises (a jump, a kicked boss).
+            var lift = Math.Clamp((bounds.Min.Y - ground) / 4f, 0f, 0.8f);
+            var width = MathF.Max(bounds.Size.X, bounds.Size.Z) * 0.75f * (1f - lift * 0.5f);
+            _toon.SetColors(ShadowTone with { A = ShadowTone.A * (1f - lift) }, ShadowTone);
+            var mesh = _meshes.Get("disc", 2);
+            var world = Matrix4x4.CreateScale(width, 0.01f, width) * Matrix4x4.CreateTranslation(centre.X, ground + 0.03f, centre.Z);
+            Raylib.DrawMesh(mesh, _toon.Material, Matrix4x4.Transpose(world));
+            triangles += mesh.TriangleCount;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        return triangles;
+    }
+
+    private static string ShapeName(BodyShape shape) => shape switch
+    {
+        BodyShape.Sphere => "sphere",
+        BodyShape.Capsule => "capsule",
+        BodyShape.RoundedBox => "roundedBox",
+        BodyShape.Cylinder => "cylinder",
+        BodyShape.Cone => "cone",
+        _ => "cube",
+    };
+}
