@@ -13,7 +13,8 @@ internal sealed class UiDrawer : IDisposable
 {
     private readonly SpriteTextures _textures;
     private readonly FontCache _fonts;
-    private readonly List<string> _lines = new();
+    private readonly Dictionary<object, Lines> _layouts = new(ReferenceEqualityComparer.Instance);
+    private List<string> _lines = new();
     private readonly Vector2[] _corners = new Vector2[4];
 
     public UiDrawer(SpriteTextures textures, FontCache fonts)
@@ -39,13 +40,13 @@ internal sealed class UiDrawer : IDisposable
             }
             if (e.Text is { } text && text.Value.Length > 0)
             {
-                DrawText(e, text.Value, text.FontSize, Mul(text.Color, e.Alpha), text.OutlineColor, text.OutlineWidth, text.ShadowColor, text.ShadowOffset,
+                DrawText(text, e, text.Value, text.FontSize, Mul(text.Color, e.Alpha), text.OutlineColor, text.OutlineWidth, text.ShadowColor, text.ShadowOffset,
                     text.HorizontalAlignment, text.VerticalAlignment, text.Wrap, text.ShrinkToFit ? text.MinFontSize : 0f, text.LineSpacing, area);
             }
             if (e.Field is { } field)
             {
                 var color = field.ShowsPlaceholder ? field.PlaceholderColor : field.TextColor;
-                var drawn = DrawText(e, field.DisplayText, field.FontSize, Mul(color, e.Alpha), EngineColor.Clear, 0f, EngineColor.Clear, Vector2.Zero,
+                var drawn = DrawText(field, e, field.DisplayText, field.FontSize, Mul(color, e.Alpha), EngineColor.Clear, 0f, EngineColor.Clear, Vector2.Zero,
                     field.HorizontalAlignment, VerticalAlignment.Middle, wrap: false, 0f, 1.2f, area);
                 if (field.CaretVisible)
                 {
@@ -139,24 +140,38 @@ internal sealed class UiDrawer : IDisposable
         Rlgl.SetTexture(0);
     }
 
-    private Vector2 DrawText(UiElement e, string value, float fontSize, EngineColor color, EngineColor outline, float outlineWidth, EngineColor shadow, Vector2 shadowOffset,
+    private Vector2 DrawText(object owner, UiElement e, string value, float fontSize, EngineColor color, EngineColor outline, float outlineWidth, EngineColor shadow, Vector2 shadowOffset,
         HorizontalAlignment horizontal, VerticalAlignment vertical, bool wrap, float minFontSize, float lineSpacing, GameArea area)
     {
         var scale = Scale(e) ;
         var size = fontSize * scale;
         var width = e.Rect.Width * scale;
         var height = e.Rect.Height * scale;
-        _fonts.Require(value);
-        Layout(value, size, wrap ? width : float.MaxValue);
-        if (minFontSize > 0)
+        if (!_layouts.TryGetValue(owner, out var cached) || !cached.Matches(value, size, width, height))
         {
-            // Shrink until the lines fit the box, down to the smallest readable size.
-            while (size > minFontSize * scale && (Widest(size) > width || _lines.Count * size * lineSpacing > height))
+            // Breaking and fitting text is worth doing only when the text or its box changed.
+            _fonts.Require(value);
+            var requested = size;
+            _lines = new List<string>();
+            Layout(value, size, wrap ? width : float.MaxValue);
+            if (minFontSize > 0)
             {
-                size *= 0.92f;
-                Layout(value, size, wrap ? width : float.MaxValue);
+                // Shrink until the lines fit the box, down to the smallest readable size.
+                while (size > minFontSize * scale && (Widest(size) > width || _lines.Count * size * lineSpacing > height))
+                {
+                    size *= 0.92f;
+                    Layout(value, size, wrap ? width : float.MaxValue);
+                }
+            }
+            cached = new Lines(value, requested, width, height, size, _lines);
+            _layouts[owner] = cached;
+            if (_layouts.Count > 4096)
+            {
+                _layouts.Clear();
             }
         }
+        _lines = cached.Broken;
+        size = cached.FittedSize;
         Corner(e, e.Rect.Center, area, out var centre);
         var total = _lines.Count * size * lineSpacing;
         var top = vertical switch
@@ -252,6 +267,13 @@ internal sealed class UiDrawer : IDisposable
     {
         var canvasPoint = Vector2.Transform(local, e.ToCanvas);
         window = area.ToWindow(e.Canvas.CanvasToScreen(canvasPoint));
+    }
+
+    /// <summary>A text broken into lines for one size of box.</summary>
+    private sealed record Lines(string Value, float Size, float Width, float Height, float FittedSize, List<string> Broken)
+    {
+        public bool Matches(string value, float size, float width, float height) =>
+            ReferenceEquals(value, Value) || value == Value ? Size == size && Width == width && Height == height : false;
     }
 
     private static EngineColor Mul(EngineColor c, float alpha) => c with { A = c.A * alpha };

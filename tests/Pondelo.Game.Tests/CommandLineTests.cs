@@ -45,6 +45,29 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void WithoutADisplayTheWindowSaysSoInOneLineAndFails()
+    {
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
+        Environment.SetEnvironmentVariable("DISPLAY", null);
+        Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", null);
+        try
+        {
+            var errors = new StringWriter();
+
+            Assert.Equal(1, Program.Run(["--scene", "Showcase"], new StringWriter(), errors));
+            Assert.Single(errors.ToString().Trim().Split('\n'));
+            Assert.Contains("no display", errors.ToString());
+            Assert.Contains("--headless", errors.ToString());
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", display);
+            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", wayland);
+        }
+    }
+
+    [Fact]
     public void ASceneThatDoesNotExistFailsWithItsName()
     {
         using var data = new DataFolderFixture();
