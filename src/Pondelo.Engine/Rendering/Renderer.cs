@@ -21,6 +21,7 @@ public abstract class Renderer : Component
     }
 
     /// <summary>This renderer's own material, copied from the shared one on first use.</summary>
+    [NotCopied]
     public Material? Material
     {
         get

@@ -42,6 +42,12 @@ public sealed class Scene
         return go;
     }
 
+    /// <summary>
+    /// A copy of <paramref name="template"/> (children and components included) under
+    /// <paramref name="parent"/>, woken like a freshly loaded object if it is active.
+    /// </summary>
+    public GameObject Instantiate(GameObject template, Transform? parent = null) => ObjectCloner.Clone(template, parent, this);
+
     /// <summary>The object at a slash-separated path of names from a root, or null.</summary>
     public GameObject? Find(string path)
     {
