@@ -1,0 +1,32 @@
+using Pondelo.Engine.Physics;
+using Pondelo.Engine.Scenes;
+
+namespace Pondelo.Game.Bosses;
+
+/// <summary>A crown prop worn by the runner or the boss; falls off under physics when lost.</summary>
+public class Crown : Behaviour
+{
+    public static Crown instance = null!;
+
+    public Rigidbody rb = null!;
+    public Collider myCollider = null!;
+
+    protected override void OnCreated()
+    {
+    }
+
+    /// <summary>Lets the crown fall from its wearer.</summary>
+    public void AcivateRigidbody()
+    {
+    }
+
+    /// <summary>Hides the crown.</summary>
+    public void Deactive()
+    {
+    }
+
+    /// <summary>Shows the crown.</summary>
+    public void Activate()
+    {
+    }
+}

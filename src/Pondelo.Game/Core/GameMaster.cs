@@ -1,0 +1,94 @@
+using Pondelo.Engine;
+using Pondelo.Engine.Particles;
+using Pondelo.Engine.Rendering;
+using Pondelo.Engine.Scenes;
+using Pondelo.Game.Bosses;
+using Pondelo.Game.Hud;
+using Pondelo.Game.Runner;
+using Pondelo.Game.Track;
+
+#pragma warning disable CS0169, CS0414, CS0649 // filled by scene data and by the level's set-up steps
+
+namespace Pondelo.Game.Core;
+
+/// <summary>
+/// The hub of one level scene: collects the level's singletons, holds the level's counters and the
+/// stored progress it needs, and dresses the scene in a randomly chosen sky, fog and water theme.
+/// </summary>
+public class GameMaster : Behaviour
+{
+    public static GameMaster instance = null!;
+
+    public int diamondsCount;
+    public int partnersCount;
+    public int partnersPowerUpCount;
+    public int toObtainCrown;
+    public int totalCollectablePartner;
+    public int toObtainPowerUp;
+    public List<Enemy> partners = new();
+    public List<Enemy> greenPartners = new();
+    public List<Enemy> yellowPartners = new();
+    public List<Enemy> pinkPartners = new();
+    public ParticleEffect leftSparyConfetti = null!;
+    public ParticleEffect rightSparyConfetti = null!;
+    public int MultXpower;
+    public int kickPower;
+    public int totalDiamonds;
+    public int unlockKickPower;
+    public int unlockMultXPower;
+    public int lvlNumber;
+    public SkyMaterial skybox_MultColor = null!;
+    public Color fog_skboxColor;
+    public Texture waterTex = null!;
+    public SkyMaterial[] skyboxs = [];
+    public Color[] fogColors = [];
+    public Texture[] waterTextures = [];
+    public int randomSkybox;
+    public Boss boss = null!;
+    public Finish finish = null!;
+    public SavedData savedData = null!;
+    public UIManager uiManager = null!;
+    public PointsGrade pointsGrade = null!;
+    public CameraFollow cameraFollow = null!;
+    public WaterHandler[] waterHandler = [];
+    public PlayerManager playerManager = null!;
+    public GameEssentials gameEssentials = null!;
+    private SkyMaterial defaultSkybox = null!;
+    private Color defaulFogColor;
+    private Texture defaultWaterTex = null!;
+
+    protected override void OnCreated()
+    {
+    }
+
+    protected override void OnBeforeFirstFrame()
+    {
+    }
+
+    /// <summary>Copies the stored progress the level needs into the hub.</summary>
+    public void GettingSavedData()
+    {
+    }
+
+    /// <summary>Re-applies the theme chosen at level start (after the rainbow power-up).</summary>
+    public void Setting_Default_Skyboxs()
+    {
+    }
+
+    /// <summary>Sorts the registered partners into the three colour lists.</summary>
+    public void SettingEnemiesGroup()
+    {
+    }
+
+    /// <summary>Plays both confetti bursts and the confetti sound.</summary>
+    public void ActivateConfetti()
+    {
+    }
+
+    /// <summary>True when the game runs inside the desktop editor on Windows.</summary>
+    public bool isWindows() => false;
+
+    private void Setting_SkyBox_Fog_Water_Color()
+    {
+    }
+}

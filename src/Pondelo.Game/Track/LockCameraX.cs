@@ -1,0 +1,13 @@
+using Pondelo.Engine.Cameras;
+
+namespace Pondelo.Game.Track;
+
+/// <summary>Holds a virtual camera on a fixed x plane.</summary>
+public class LockCameraX : CameraExtension
+{
+    public float m_XPosition = 1f;
+
+    protected override void OnCameraStage(VirtualCamera camera, CameraStage stage, ref CameraState state, float deltaTime)
+    {
+    }
+}
