@@ -45,6 +45,9 @@ public class ContentCheckTests
             case "" when file == "build.json":
                 Assert.NotEmpty(Content.ReadBuild());
                 break;
+            case "" when file == GameSettings.FileName:
+                Assert.NotEmpty(GameSettings.StorePageUrl(Content));
+                break;
             case "scenes":
                 Assert.True(Content.ReadScene(name).ObjectCount > 0, $"{file} holds no objects");
                 break;

@@ -187,22 +187,50 @@ public sealed class GameObject
         {
             return;
         }
-        _activeInHierarchy = now;
+        // Flags first, for the whole subtree, so a creation step that looks into its children
+        // finds them active; then the hooks, top down.
+        SetSubtreeFlag(now);
         if (Scene.IsLive)
         {
-            if (now)
-            {
-                Scene.Runtime.Lifecycle.Activated(this);
-            }
-            else
-            {
-                Scene.Runtime.Lifecycle.Deactivated(this);
-            }
+            RunSubtreeHooks(now);
         }
-        // The hooks above may have changed the hierarchy; walk what is there now.
+    }
+
+    private void SetSubtreeFlag(bool active)
+    {
+        _activeInHierarchy = active && _activeSelf;
         for (var i = 0; i < Transform.Children.Count; i++)
         {
-            Transform.Children[i].GameObject.RefreshActiveInHierarchy();
+            var child = Transform.Children[i].GameObject;
+            if (child._activeSelf)
+            {
+                child.SetSubtreeFlag(_activeInHierarchy);
+            }
+        }
+    }
+
+    private void RunSubtreeHooks(bool activated)
+    {
+        // A hook may change the hierarchy: read the flags as they are at each visit.
+        if (IsDestroyed || _activeInHierarchy != activated)
+        {
+            return;
+        }
+        if (activated)
+        {
+            Scene.Runtime.Lifecycle.Activated(this);
+        }
+        else
+        {
+            Scene.Runtime.Lifecycle.Deactivated(this);
+        }
+        for (var i = 0; i < Transform.Children.Count; i++)
+        {
+            var child = Transform.Children[i].GameObject;
+            if (child._activeSelf)
+            {
+                child.RunSubtreeHooks(activated);
+            }
         }
     }
 

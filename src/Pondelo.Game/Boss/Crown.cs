@@ -13,20 +13,26 @@ public class Crown : Behaviour
 
     protected override void OnCreated()
     {
+        instance = this;
+        rb = GetComponent<Rigidbody>()!;
+        myCollider = GetComponent<Collider>()!;
     }
 
     /// <summary>Lets the crown fall from its wearer.</summary>
     public void AcivateRigidbody()
     {
+        rb.IsKinematic = false;
     }
 
     /// <summary>Hides the crown.</summary>
     public void Deactive()
     {
+        GameObject.SetActive(false);
     }
 
     /// <summary>Shows the crown.</summary>
     public void Activate()
     {
+        GameObject.SetActive(true);
     }
 }

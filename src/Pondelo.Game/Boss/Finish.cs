@@ -12,5 +12,6 @@ public class Finish : Behaviour
 
     protected override void OnCreated()
     {
+        instance = this;
     }
 }

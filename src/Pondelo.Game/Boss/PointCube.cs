@@ -2,6 +2,7 @@ using Pondelo.Engine;
 using Pondelo.Engine.Physics;
 using Pondelo.Engine.Rendering;
 using Pondelo.Engine.Scenes;
+using Pondelo.Game.Core;
 
 namespace Pondelo.Game.Bosses;
 
@@ -18,13 +19,31 @@ public class PointCube : Behaviour
 
     protected override void OnCreated()
     {
+        meshRenderer = GetComponent<MeshRenderer>()!;
+        mat = meshRenderer.Material!;
+        mat.Color = myColor;
     }
 
     protected override void OnBeforeFirstFrame()
     {
+        // Runs once the row is shown; the label never changes after that.
+        mulX.Text = "X" + beforeDot + "." + afterDot;
     }
 
     protected override void OnTriggerBegin(Collider other)
     {
+        if (!other.GameObject.CompareTag("Boss"))
+        {
+            return;
+        }
+        mat.Color = changeColor;
+        var grade = PointsGrade.instance;
+        grade.lastCubeBossHit = this;
+        var target = grade.TargetCubeIndex(GameMaster.instance.kickPower);
+        if (target >= 0 && grade.allCubes[target] == this)
+        {
+            // The boss's journey ends here: no cube beyond reacts to it.
+            other.Enabled = false;
+        }
     }
 }

@@ -1,7 +1,9 @@
 using Pondelo.Engine;
 using Pondelo.Engine.Particles;
+using Pondelo.Engine.Platform;
 using Pondelo.Engine.Rendering;
 using Pondelo.Engine.Scenes;
+using Pondelo.Engine.UI;
 using Pondelo.Game.Bosses;
 using Pondelo.Game.Hud;
 using Pondelo.Game.Runner;
@@ -59,36 +61,102 @@ public class GameMaster : Behaviour
 
     protected override void OnCreated()
     {
+        instance = this;
+        partners.Clear();
     }
 
     protected override void OnBeforeFirstFrame()
     {
+        boss = Boss.instance;
+        finish = Finish.instance;
+        savedData = SavedData.instance;
+        uiManager = UIManager.instance;
+        pointsGrade = PointsGrade.instance;
+        cameraFollow = CameraFollow.instance;
+        var waters = new List<WaterHandler>();
+        Scenes.Active.FindComponents(waters);
+        waterHandler = waters.ToArray();
+        playerManager = PlayerManager.instance;
+        gameEssentials = GameEssentials.instance;
+        GettingSavedData();
+        Setting_SkyBox_Fog_Water_Color();
     }
 
     /// <summary>Copies the stored progress the level needs into the hub.</summary>
     public void GettingSavedData()
     {
+        lvlNumber = savedData.GetLevelNumber();
+        MultXpower = savedData.GetMultXPower();
+        kickPower = savedData.GetKickPower();
+        totalDiamonds = savedData.GetTotalDiamonds();
+        unlockKickPower = savedData.GetToUnlockKickPower();
+        unlockMultXPower = savedData.GetToUnlockMultXPower();
+        // The same delay as each partner's naming step, so the names are usually there by then.
+        CallLater(nameof(SettingEnemiesGroup), 0.2f);
     }
 
     /// <summary>Re-applies the theme chosen at level start (after the rainbow power-up).</summary>
     public void Setting_Default_Skyboxs()
     {
+        ApplyTheme();
     }
 
     /// <summary>Sorts the registered partners into the three colour lists.</summary>
     public void SettingEnemiesGroup()
     {
+        for (var i = 0; i < partners.Count; i++)
+        {
+            var partner = partners[i];
+            if (partner.myColorName == "Yellow")
+            {
+                yellowPartners.Add(partner);
+            }
+            else if (partner.myColorName == "Pink")
+            {
+                pinkPartners.Add(partner);
+            }
+            if (partner.myColorName == "Green")
+            {
+                greenPartners.Add(partner);
+            }
+        }
     }
 
     /// <summary>Plays both confetti bursts and the confetti sound.</summary>
     public void ActivateConfetti()
     {
+        leftSparyConfetti.Play();
+        rightSparyConfetti.Play();
+        gameEssentials.SHM.PlayConfettiBlastSound();
     }
 
     /// <summary>True when the game runs inside the desktop editor on Windows.</summary>
-    public bool isWindows() => false;
+    public bool isWindows() => Runtime.Platform.Platform == RunningPlatform.WindowsEditor;
 
     private void Setting_SkyBox_Fog_Water_Color()
     {
+        var i = Runtime.Random.Range(0, skyboxs.Length);
+        randomSkybox = i;
+        defaultSkybox = skyboxs[i];
+        defaulFogColor = fogColors[i];
+        defaultWaterTex = waterTextures[i];
+        ApplyTheme();
+        if (i >= 3)
+        {
+            // The later themes are dark enough that the meter's own colours would not read.
+            var fill = uiManager.inGame.powerUpFill;
+            fill.Color = Color.White;
+            fill.Transform.Parent!.GetChild(2).GameObject.GetComponent<Image>()!.Color = Color.White;
+        }
+    }
+
+    private void ApplyTheme()
+    {
+        Runtime.Environment.Sky = defaultSkybox;
+        Runtime.Environment.FogColor = defaulFogColor;
+        for (var i = 0; i < waterHandler.Length; i++)
+        {
+            waterHandler[i].water.Material!.MainTexture = defaultWaterTex;
+        }
     }
 }

@@ -1,7 +1,13 @@
+using System.Globalization;
+using System.Numerics;
+using Pondelo.Engine;
 using Pondelo.Engine.Rendering;
 using Pondelo.Engine.Scenes;
+using Pondelo.Engine.Tweening;
 using Pondelo.Engine.UI;
+using Pondelo.Game.Bosses;
 using Pondelo.Game.Core;
+using Pondelo.Game.Runner;
 
 #pragma warning disable CS0169, CS0414, CS0649 // filled by scene data and by the set-up steps
 
@@ -44,83 +50,222 @@ public class InGame : Behaviour
     private float bossTotalHealth;
     private GameMaster gm = null!;
 
+    private static readonly Vector3 PressedScale = new(0.8f, 0.8f, 0.8f);
+
     protected override void OnCreated()
     {
+        instance = this;
     }
 
     protected override void OnBeforeFirstFrame()
     {
+        gm = GameMaster.instance;
+        HelpingHandManager();
+        // Late enough for the hub, the boss and the runner to have finished their own set-up.
+        CallLater(nameof(GettingDefaultValues), 0.5f);
     }
 
     protected override void OnFrame()
     {
+        var player = gm.playerManager;
+        if (!player.startGame)
+        {
+            return;
+        }
+        if (gm.diamondsCount >= 0)
+        {
+            diamondsTxt.SetNumber(gm.diamondsCount);
+        }
+        if (gm.partnersCount >= 0)
+        {
+            partnersTxt.SetNumber(gm.partnersCount);
+        }
+        var dt = Time.DeltaTime;
+        levelFillImg.FillAmount = Lerp(levelFillImg.FillAmount, (float)gm.partnersCount / gm.totalCollectablePartner, dt * 10f);
+        if (!powerUpFilled)
+        {
+            powerUpFill.FillAmount = Lerp(powerUpFill.FillAmount, (float)gm.partnersPowerUpCount / gm.toObtainPowerUp, dt * 10f);
+            return;
+        }
+        powerUpFill.FillAmount -= 0.2f * dt;
+        if (powerUpFill.FillAmount > 0f)
+        {
+            return;
+        }
+        EndRaindowPowerUp(player);
     }
 
     /// <summary>Starts the run at the first tap.</summary>
     public void TapToStart()
     {
+        var player = gm.playerManager;
+        player.startGame = true;
+        // After a tap on the start button the selection is that button: it goes away.
+        Runtime.Ui.Selected?.SetActive(false);
+        player.myPAS = PlayerManager.PlayerAnimationState.Running;
+        player.myPCS = PlayerManager.PlayerControllerState.Movement;
+        playingPanel.SetActive(true);
+        Game_Manager_KOV_Games.instance.GamePlay_Pannel.SetActive(true);
     }
 
     /// <summary>Opens the fight: shows the fighting panel and makes both sides ready.</summary>
     public void FightingStage()
     {
+        fightingPanel.SetActive(true);
+        gm.playerManager.playerController.punchNow = true;
+        gm.boss.punchNow = true;
     }
 
     /// <summary>Redraws the runner's health bar.</summary>
     public void PlayerHealthHandler()
     {
+        var player = gm.playerManager;
+        playerHealthBar.FillAmount = player.myHealth / player.totalGainedHealth;
     }
 
     /// <summary>Redraws the boss's health bar.</summary>
     public void BossHealthHandler()
     {
+        bossHealthBar.FillAmount = gm.boss.myHealth / bossTotalHealth;
     }
 
     /// <summary>The win sequence once the boss is beaten.</summary>
     public void ReachedTheEnd()
     {
+        gm.boss.currentAnimationState = Boss.AnimationState.Dead;
+        gm.playerManager.myPAS = PlayerManager.PlayerAnimationState.Win;
+        gm.playerManager.myPCS = PlayerManager.PlayerControllerState.None;
+        gm.pointsGrade.ActivateCubes();
+        gm.cameraFollow.ToEndPoint();
+        gm.ActivateConfetti();
+        gm.uiManager.CallLater(nameof(UIManager.LevelCompleted), 1.5f);
+        gm.boss.ActivateRagDoll();
     }
 
     /// <summary>Starts the rainbow power-up.</summary>
     public void RaindowPowerUp()
     {
+        powerUpFilled = true;
+        flashImg.Enabled = true;
+        flashImg.TweenColor(new Color(1f, 1f, 1f, 0f), 1f).SetEase(Ease.Flash);
+        Runtime.Environment.Sky = gm.skybox_MultColor;
+        Runtime.Environment.FogColor = gm.fog_skboxColor;
+        foreach (var water in gm.waterHandler)
+        {
+            water.water.Material!.MainTexture = gm.waterTex;
+        }
+        gm.gameEssentials.SHM.PlayPowerUpSound();
+        gm.playerManager.playerController.forwardSpeed = 30f;
     }
 
     /// <summary>Reloads the level.</summary>
     public void Restart()
     {
+        SceneLoader.instance.LoadScene(SceneLoader.instance.GetCurrentSceneByName());
     }
 
     /// <summary>Hides the second helping hand and its tap hint.</summary>
     public void Deactivate_HelpingHand_II()
     {
+        handImgII.GameObject.SetActive(false);
+        taptap.GameObject.SetActive(false);
     }
 
     /// <summary>Press feedback of the kick upgrade button.</summary>
     public void KickPowerUp_Down()
     {
+        kickButton.Scale = PressedScale;
     }
 
     /// <summary>Press feedback of the multiplier upgrade button.</summary>
     public void MultXPowerUp_Down()
     {
+        multXButton.Scale = PressedScale;
     }
 
     /// <summary>Release feedback and purchase of a kick level.</summary>
     public void KickPowerUp_Up()
     {
+        kickButton.Scale = Vector3.One;
+        if (gm.totalDiamonds < gm.unlockKickPower)
+        {
+            return;
+        }
+        gm.totalDiamonds -= gm.unlockKickPower;
+        gm.kickPower++;
+        gm.unlockKickPower += 50;
+        if (gm.totalDiamonds <= 0)
+        {
+            gm.totalDiamonds = 0;
+        }
+        gm.savedData.SetKickPower(gm.kickPower);
+        gm.savedData.SetTotalDiamonds(gm.totalDiamonds);
+        gm.savedData.SetToUnlockKickPower(gm.unlockKickPower);
+        Purchased();
     }
 
     /// <summary>Release feedback and purchase of a multiplier level.</summary>
     public void MultXPowerUp_Up()
     {
+        multXButton.Scale = Vector3.One;
+        if (gm.totalDiamonds < gm.unlockMultXPower)
+        {
+            return;
+        }
+        gm.totalDiamonds -= gm.unlockMultXPower;
+        gm.MultXpower++;
+        gm.unlockMultXPower += 50;
+        if (gm.totalDiamonds <= 0)
+        {
+            gm.totalDiamonds = 0;
+        }
+        gm.savedData.SetMultXPower(gm.MultXpower);
+        gm.savedData.SetTotalDiamonds(gm.totalDiamonds);
+        gm.savedData.SetToUnlockMultXPower(gm.unlockMultXPower);
+        Purchased();
     }
 
     private void GettingDefaultValues()
     {
+        lvlTxt.Value = "Level " + Format(gm.lvlNumber);
+        totalDiamondsTxt.SetNumber(gm.totalDiamonds);
+        unlockKickPoweTxt.SetNumber(gm.unlockKickPower);
+        unlockMultXPowerTxt.SetNumber(gm.unlockMultXPower);
+        kickPowerTxt.Value = "Lvl" + Format(gm.kickPower);
+        // ".0" is a fixed suffix, not a formatted fraction.
+        multXPowerTxt.Value = "X" + Format(gm.MultXpower) + ".0";
+        bossTotalHealth = gm.boss.myHealth;
+        partnerImg.Color = gm.playerManager.skmr.Material!.Color;
     }
 
     private void HelpingHandManager()
     {
+        handImg.GameObject.SetActive(shouldHelp);
     }
+
+    private void Purchased()
+    {
+        GettingDefaultValues();
+        gm.playerManager.pinkEffect.Play();
+        var shm = gm.gameEssentials.SHM;
+        shm.PlayPowerIncreaseSound();
+        shm.Vibrate();
+    }
+
+    private void EndRaindowPowerUp(PlayerManager player)
+    {
+        powerUpFilled = false;
+        gm.partnersPowerUpCount = 0;
+        // Back to the pink base material, recoloured with whatever colour the runner has now;
+        // through the shared slot, so the recolour lands on the body's own copy, not on pinkMat.
+        player.skmr.SharedMaterial = player.pinkMat;
+        player.skmr.Material!.Color = player.myColor;
+        player.speedEffect.Stop();
+        gm.Setting_Default_Skyboxs();
+        player.playerController.forwardSpeed = 25f;
+    }
+
+    private static float Lerp(float a, float b, float t) => a + (b - a) * Math.Clamp(t, 0f, 1f);
+
+    private static string Format(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

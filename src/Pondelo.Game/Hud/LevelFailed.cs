@@ -2,6 +2,7 @@ using System.Collections;
 using Pondelo.Engine.Rendering;
 using Pondelo.Engine.Scenes;
 using Pondelo.Engine.UI;
+using Pondelo.Game.Core;
 
 namespace Pondelo.Game.Hud;
 
@@ -17,16 +18,18 @@ public class LevelFailed : Behaviour
 
     protected override void OnCreated()
     {
+        instance = this;
+        simlyImg.Sprite = smilies[Runtime.Random.Range(0, smilies.Length)];
+        SoundHapticManager.instance.PlayLevelFailSound();
+        StartRoutine(StartingAnimations());
     }
 
     /// <summary>Reloads the level scene.</summary>
     public void Retry()
     {
+        SceneLoader.instance.LoadScene(SceneLoader.instance.GetCurrentSceneByName());
     }
 
     /// <summary>The screen's entry animation routine.</summary>
-    public IEnumerator StartingAnimations()
-    {
-        yield break;
-    }
+    public IEnumerator StartingAnimations() => ResultScreenAnimation.Play(youloose, simlyImg, retry, smileyTime: 0.35f);
 }

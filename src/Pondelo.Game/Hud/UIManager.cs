@@ -16,15 +16,26 @@ public class UIManager : Behaviour
 
     protected override void OnCreated()
     {
+        instance = this;
+        inGame = ingameObj.GetComponent<InGame>()!;
+        // The screens sit on panels that are still hidden, so look among inactive objects too.
+        levelfailed = levelfailObj.GetComponentInChildren<LevelFailed>(includeInactive: true)!;
+        levelcompleted = levelcompleteObj.GetComponentInChildren<LevelCompleted>(includeInactive: true)!;
     }
 
     /// <summary>The completion outcome; run as a delayed call by name.</summary>
     public void LevelCompleted()
     {
+        Game_Manager_KOV_Games.instance.Level_Completed();
+        ingameObj.SetActive(false);
+        levelfailObj.SetActive(false);
     }
 
     /// <summary>The failure outcome.</summary>
     public void LevelFailed()
     {
+        Game_Manager_KOV_Games.instance.Level_Failed();
+        ingameObj.SetActive(false);
+        levelcompleteObj.SetActive(false);
     }
 }

@@ -14,9 +14,36 @@ public class PlayerAnimationController : Behaviour
 
     protected override void OnCreated()
     {
+        instance = this;
+        myAnimator = GetComponent<Animator>()!;
     }
 
     protected override void OnFrame()
     {
+        if (currentAnimationState == previousAnimationState)
+        {
+            return;
+        }
+        var trigger = TriggerOf(currentAnimationState);
+        if (trigger is not null)
+        {
+            myAnimator.SetTrigger(trigger);
+        }
+        previousAnimationState = currentAnimationState;
     }
+
+    /// <summary>The animator trigger shown for a state; null for a value outside the enumeration.</summary>
+    public static string? TriggerOf(PlayerManager.PlayerAnimationState state) => state switch
+    {
+        PlayerManager.PlayerAnimationState.Idle => "Idle",
+        PlayerManager.PlayerAnimationState.Running => "Run",
+        PlayerManager.PlayerAnimationState.ToAttack => "ToAttack",
+        PlayerManager.PlayerAnimationState.Hurt => "Hurt",
+        PlayerManager.PlayerAnimationState.Attack_Left => "LeftPunch",
+        PlayerManager.PlayerAnimationState.Attack_right => "RightPunch",
+        PlayerManager.PlayerAnimationState.Attack_Kick => "Kick",
+        PlayerManager.PlayerAnimationState.Dead => "Fall",
+        PlayerManager.PlayerAnimationState.Win => "Win",
+        _ => null,
+    };
 }

@@ -1,8 +1,8 @@
 using System.Numerics;
+using Pondelo.Engine.Platform;
 using Pondelo.Engine.Scenes;
+using Pondelo.Game.Bosses;
 using Pondelo.Game.Core;
-
-#pragma warning disable CS0169, CS0414, CS0649 // filled by scene data and by the controller's set-up steps
 
 namespace Pondelo.Game.Runner;
 
@@ -27,33 +27,132 @@ public class PlayerController : Behaviour
 
     protected override void OnCreated()
     {
+        instance = this;
+        forwardForce = Vector3.UnitZ;
+        if (Runtime.Platform.Platform == RunningPlatform.WindowsEditor)
+        {
+            speedMul = 3f;
+        }
     }
 
     protected override void OnBeforeFirstFrame()
     {
+        gm = GameMaster.instance;
     }
 
     protected override void OnFrame()
     {
+        PlayerControllerStateHandler();
     }
 
     /// <summary>Handles one frame of fight input.</summary>
     public void StartFighting()
     {
+        if (!doneMovingToPoint || StopFighting() || !Runtime.Pointer.WentDown)
+        {
+            return;
+        }
+        var player = gm.playerManager;
+        if (gm.boss.myHealth < 0.25f)
+        {
+            punchNow = false;
+            PunchesCount = 3;
+            player.myPAS = PlayerManager.PlayerAnimationState.Attack_Kick;
+            gm.boss.CallLater(nameof(Boss.TakingDamage), 0.7f);
+        }
+        else if (PunchesCount == 1)
+        {
+            punchNow = false;
+            player.myPAS = PlayerManager.PlayerAnimationState.Attack_Left;
+            gm.boss.CallLater(nameof(Boss.TakingDamage), 0.8f);
+            PunchesCount = 0;
+        }
+        else if (PunchesCount == 0)
+        {
+            punchNow = false;
+            player.myPAS = PlayerManager.PlayerAnimationState.Attack_right;
+            gm.boss.CallLater(nameof(Boss.TakingDamage), 0.8f);
+            PunchesCount = 1;
+        }
     }
 
     /// <summary>True when no blow may be thrown now.</summary>
-    public bool StopFighting() => false;
+    public bool StopFighting()
+    {
+        var state = gm.playerManager.myPAS;
+        if (state == PlayerManager.PlayerAnimationState.Dead || state == PlayerManager.PlayerAnimationState.Win)
+        {
+            return true;
+        }
+        return !(punchNow && gm.boss.punchNow);
+    }
 
     private void PlayerControllerStateHandler()
     {
+        switch (gm.playerManager.myPCS)
+        {
+            case PlayerManager.PlayerControllerState.Movement:
+                MobileControlls();
+                break;
+            case PlayerManager.PlayerControllerState.Stationary:
+                MovingToStationaryPoint();
+                StartFighting();
+                break;
+        }
     }
 
     private void MobileControlls()
     {
+        var pointer = Runtime.Pointer;
+        if (pointer.WentDown)
+        {
+            startPos = PointerViewport();
+        }
+        if (pointer.Held)
+        {
+            // Relative steering: only the pointer's travel since the last frame moves the runner.
+            endPos = PointerViewport();
+            var position = Transform.Position;
+            position.X += (endPos.X - startPos.X) * speedMul * speed * Time.SmoothDeltaTime;
+            position.X = Math.Clamp(position.X, -7.5f, 7.5f);
+            Transform.Position = position;
+            startPos = endPos;
+        }
+        if (!gm.playerManager.isSpecialLevel)
+        {
+            Transform.Position += forwardForce * Time.DeltaTime * forwardSpeed;
+        }
     }
 
     private void MovingToStationaryPoint()
     {
+        if (doneMovingToPoint)
+        {
+            return;
+        }
+        var target = gm.finish.lastEndPoint.Transform.Position;
+        var position = Transform.Position;
+        if (Vector3.Distance(position, target) >= 3.3f)
+        {
+            Transform.Position = MoveTowards(position, new Vector3(target.X, position.Y, target.Z), Time.DeltaTime * 10f);
+        }
+        else
+        {
+            doneMovingToPoint = true;
+        }
+    }
+
+    private Vector3 PointerViewport()
+    {
+        var pointer = Runtime.Pointer;
+        var viewport = Runtime.Cameras.Main is { } camera ? camera.ScreenToViewport(pointer.Position) : pointer.ViewportPosition;
+        return new Vector3(viewport, 0f);
+    }
+
+    private static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxStep)
+    {
+        var delta = to - from;
+        var distance = delta.Length();
+        return distance <= maxStep || distance == 0f ? to : from + delta / distance * maxStep;
     }
 }

@@ -5,10 +5,11 @@ using Pondelo.Engine.Particles;
 using Pondelo.Engine.Physics;
 using Pondelo.Engine.Rendering;
 using Pondelo.Engine.Scenes;
+using Pondelo.Engine.Tweening;
 using Pondelo.Game.Bosses;
 using Pondelo.Game.Core;
-
-#pragma warning disable CS0169, CS0414, CS0649 // filled by scene data and by the runner's set-up steps
+using Pondelo.Game.Hud;
+using Pondelo.Game.Track;
 
 namespace Pondelo.Game.Runner;
 
@@ -87,67 +88,222 @@ public class PlayerManager : Behaviour
     public PlayerController playerController = null!;
     public PlayerAnimationController playerAnimationController = null!;
 
+    private static readonly Vector3 PowerUpStep = new(0.02f, 0.02f, 0.02f);
+    private static readonly Vector3 PointStart = new(0f, 5.75f, 0f);
+
     protected override void OnCreated()
     {
+        instance = this;
+        rb = GetComponent<Rigidbody>()!;
+        myCollider = GetComponent<Collider>()!;
+        myCC = GetComponent<CapsuleCollider>()!;
+        pointsSpr = GetComponentInChildren<SpriteRenderer>()!;
+        skmr = GetComponentInChildren<BodyRenderer>()!;
+        myColor = skmr.Material!.Color;
+        mySize = Transform.LocalScale;
+        mainColor = skmr.Material!.Color;
+        shadowColor = skmr.Material!.GetColor(Material.ShadowColor);
+        playerCollision = GetComponent<PlayerCollision>()!;
+        playerController = GetComponent<PlayerController>()!;
+        playerAnimationController = GetComponentInChildren<PlayerAnimationController>()!;
+        if (isSpecialLevel)
+        {
+            simpleMovement = GetComponent<SimpleMovement>()!;
+        }
     }
 
     protected override void OnBeforeFirstFrame()
     {
+        gm = GameMaster.instance;
+        myColorName = "Pink";
+        myPAS = PlayerAnimationState.Idle;
+        myPCS = PlayerControllerState.None;
+        maxSize = new Vector3(2f, 2f, 2f);
+        minSize = new Vector3(1f, 1f, 1f);
+        myHealth = mySize.Length() * mulRate;
+        totalGainedHealth = myHealth;
+        crown.Deactive();
     }
 
     protected override void OnFrame()
     {
+        playerAnimationController.currentAnimationState = myPAS;
     }
 
     /// <summary>One step of growth, for a collected partner.</summary>
     public void IncreaseTheSize()
     {
+        PointGained();
+        // Equality on purpose: a step that jumps past the bound keeps growing.
+        if (mySize == maxSize)
+        {
+            return;
+        }
+        mySize += gm.uiManager.inGame.powerUpFilled ? PowerUpStep : increaseRate;
+        ApplySize();
+        CrownHandler();
+        PowerUp_Activation();
+        skmr.Material!.SetColor(Material.ShadowColor, mainColor);
+        CallLater(nameof(BackToNormalColor), 0.1f);
     }
 
     /// <summary>One step of shrinking, for a wall, a wrong-coloured partner or a lava tick.</summary>
     public void DecreaseTheSize()
     {
+        PointLosed();
+        SettingDecreasingColor();
+        CallLater(nameof(BackToNormalColor), 0.1f);
+        // Equality on purpose, as in IncreaseTheSize.
+        if (mySize == minSize)
+        {
+            return;
+        }
+        mySize -= increaseRate;
+        ApplySize();
+        CrownHandler();
     }
 
     /// <summary>Shows the gain image on the points sprite.</summary>
-    public void PointGained()
-    {
-    }
+    public void PointGained() => ShowPoint(positivePoint);
 
     /// <summary>Shows the loss image on the points sprite.</summary>
-    public void PointLosed()
-    {
-    }
+    public void PointLosed() => ShowPoint(negativePoint);
 
     /// <summary>Lands one boss blow on the runner; run as a delayed call by name.</summary>
     public void TakingDamage()
     {
+        var effect = gm.boss.count switch
+        {
+            3 => rightPunchEffect,
+            2 => leftPunchEffect,
+            _ => kickPunchEffect,
+        };
+        effect.Play();
+        gm.cameraFollow.StartRoutine(nameof(CameraFollow.CameraShake));
+        myHealth -= damageRate;
+        gm.uiManager.inGame.PlayerHealthHandler();
+        if (myHealth <= 0f)
+        {
+            crown.AcivateRigidbody();
+            myPAS = PlayerAnimationState.Dead;
+            gm.boss.currentAnimationState = Boss.AnimationState.Win;
+            gm.uiManager.LevelFailed();
+        }
+        else
+        {
+            myPAS = PlayerAnimationState.Hurt;
+        }
+        gm.boss.punchNow = true;
     }
 
     /// <summary>Shows or hides the crown by the partner count.</summary>
     public void CrownHandler()
     {
+        if (gm.partnersCount < gm.toObtainCrown)
+        {
+            crown.Deactive();
+        }
+        else
+        {
+            crown.Activate();
+        }
     }
 
     /// <summary>Switches the body to the named colour.</summary>
     public void ChangeTheColor(string colorname)
     {
+        if (!string.IsNullOrEmpty(colorname))
+        {
+            var material = MaterialOf(colorname);
+            if (material is not null)
+            {
+                // The shared material is set so that later flashes write to a fresh copy, never to it.
+                skmr.SharedMaterial = material;
+            }
+        }
+        myColorName = colorname;
+        SetMyColor();
     }
 
     /// <summary>Adopts the colour identity of the current colour name, keeping the body material.</summary>
     public void SetMyColor()
     {
+        var material = MaterialOf(myColorName);
+        if (material is not null)
+        {
+            EffectOf(myColorName).Play();
+            myColor = material.Color;
+            shadowColor = material.GetColor(Material.ShadowColor);
+        }
+        mainColor = myColor;
+        InGame.instance.partnerImg.Color = myColor;
     }
 
     private void PowerUp_Activation()
     {
+        // Equality on purpose: once past the threshold only lava losses can re-arm it.
+        if (gm.partnersPowerUpCount != gm.toObtainPowerUp)
+        {
+            return;
+        }
+        gm.uiManager.inGame.RaindowPowerUp();
+        skmr.SharedMaterial = raindowMat;
+        speedEffect.Play();
     }
 
     private void BackToNormalColor()
     {
+        var material = skmr.Material!;
+        material.SetColor(Material.ShadowColor, shadowColor);
+        material.SetColor(Material.MainColor, mainColor);
     }
 
     private void SettingDecreasingColor()
     {
+        var dark = myColorName switch
+        {
+            "Green" => darkGreen,
+            "Pink" => darkPink,
+            "Yellow" => darkYellow,
+            _ => (Color?)null,
+        };
+        if (dark is { } color)
+        {
+            skmr.Material!.SetColor(Material.MainColor, color);
+        }
     }
+
+    private void ApplySize()
+    {
+        Transform.LocalScale = mySize;
+        myHealth = mySize.Length() * mulRate;
+        totalGainedHealth = myHealth;
+    }
+
+    private void ShowPoint(Sprite image)
+    {
+        // Only the fade is killed; a rise still running is overtaken by the new one.
+        pointsSpr.KillTweens(complete: false);
+        var visible = pointsSpr.Color.WithAlpha(1f);
+        pointsSpr.Color = visible;
+        pointsSpr.Transform.LocalPosition = PointStart;
+        pointsSpr.Sprite = image;
+        pointsSpr.Transform.TweenLocalPositionY(6.5f, 0.35f).SetEase(Ease.Flash);
+        pointsSpr.TweenColor(visible.WithAlpha(0f), 0.35f).SetEase(Ease.Flash);
+    }
+
+    private Material? MaterialOf(string colorName) => colorName switch
+    {
+        "Green" => greenMat,
+        "Pink" => pinkMat,
+        "Yellow" => yellowMat,
+        _ => null,
+    };
+
+    private ParticleEffect EffectOf(string colorName) => colorName switch
+    {
+        "Green" => greenEffect,
+        "Pink" => pinkEffect,
+        _ => yellowEffec,
+    };
 }

@@ -12,9 +12,18 @@ public class Bricks : Behaviour
 
     protected override void OnCreated()
     {
+        instance = this;
     }
 
     protected override void OnTriggerBegin(Collider other)
     {
+        if (other.GameObject.Name != "myCollider")
+        {
+            return;
+        }
+        for (var i = 0; i < brickss.Length; i++)
+        {
+            brickss[i].IsKinematic = false;
+        }
     }
 }

@@ -1,9 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using Pondelo.Engine.Scenes;
+using Pondelo.Engine.Timing;
+using Pondelo.Engine.Tweening;
 using Pondelo.Game.Core;
-
-#pragma warning disable CS0169, CS0414, CS0649 // filled by the set-up steps
 
 namespace Pondelo.Game.Track;
 
@@ -28,37 +28,83 @@ public class CameraFollow : Behaviour
 
     protected override void OnCreated()
     {
+        instance = this;
+        offset = target.Transform.Position - Transform.Position;
     }
 
     protected override void OnBeforeFirstFrame()
     {
+        gm = GameMaster.instance;
     }
 
     protected override void OnAfterFrame()
     {
+        if (StopFollowing)
+        {
+            return;
+        }
+        var from = Transform.Position;
+        var followed = target.Transform.Position;
+        // The rig keeps its own x: steering sideways never swings the view.
+        var goal = new Vector3(from.X, followed.Y - offset.Y, followed.Z - offset.Z);
+        Transform.Position = MoveTowards(from, goal, speed * Time.SmoothDeltaTime);
     }
 
     /// <summary>Glides the rig to the fighting view once the run has ended.</summary>
     public void ToStationaryPoint()
     {
+        if (!StopFollowing)
+        {
+            var view = stationaryObj.Transform;
+            Transform.TweenPosition(view.Position, 2f).SetEase(Ease.Flash);
+            Transform.TweenRotation(view.Rotation, 2f).SetEase(Ease.Flash).OnComplete(CompletingStationary_Movement);
+        }
+        StopFollowing = true;
     }
 
     /// <summary>Turns the rig to the end view once the boss is beaten.</summary>
     public void ToEndPoint()
     {
+        Runtime.Tweens.Kill(GameObject);
+        // A glide still running jumps to its end (and its completion runs) before the turn starts.
+        Transform.KillTweens(complete: true);
+        if (StopFollowing)
+        {
+            Transform.TweenRotation(endObj.Transform.Rotation, 2f).SetEase(Ease.Flash).OnComplete(LastMovement);
+        }
+        speed = 75f;
     }
 
     /// <summary>One shake of the camera; started by name.</summary>
     public IEnumerator CameraShake()
     {
-        yield break;
+        cameraShake.shakeDuration = 0.2f;
+        cameraShake.Enabled = true;
+        yield return Wait.Seconds(0.2f);
+        cameraShake.Enabled = false;
     }
 
     private void CompletingStationary_Movement()
     {
+        gm.playerManager.playerController.doneMovingToPoint = true;
+        gm.uiManager.inGame.FightingStage();
     }
 
     private void LastMovement()
     {
+        target = gm.boss.GameObject;
+        offset = target.Transform.Position - Transform.Position;
+        StopFollowing = false;
+    }
+
+    private static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxDistance)
+    {
+        var delta = to - from;
+        var distance = delta.Length();
+        if (distance <= maxDistance || distance == 0f)
+        {
+            return to;
+        }
+        return from + delta / distance * maxDistance;
     }
 }

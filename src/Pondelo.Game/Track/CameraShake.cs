@@ -14,13 +14,28 @@ public class CameraShake : Behaviour
 
     protected override void OnCreated()
     {
+        if (camTransform is null)
+        {
+            camTransform = GameObject;
+        }
     }
 
     protected override void OnEnabled()
     {
+        originalPos = camTransform.Transform.LocalPosition;
     }
 
     protected override void OnFrame()
     {
+        if (shakeDuration > 0f)
+        {
+            camTransform.Transform.LocalPosition = originalPos + Runtime.Random.InsideUnitSphere() * shakeAmount;
+            shakeDuration -= Time.DeltaTime * decreaseFactor;
+        }
+        else
+        {
+            shakeDuration = 0f;
+            camTransform.Transform.LocalPosition = originalPos;
+        }
     }
 }

@@ -1,4 +1,7 @@
+using Pondelo.Engine;
+using Pondelo.Engine.Rendering;
 using Pondelo.Engine.Scenes;
+using Pondelo.Engine.Tweening;
 
 namespace Pondelo.Game.Track;
 
@@ -10,5 +13,9 @@ public class D_Button : Behaviour
     /// <summary>Presses the button top down and turns it red.</summary>
     public void MoveDown()
     {
+        // Child 1 is the visible top; child 0 is the base.
+        var top = Transform.GetChild(1);
+        top.TweenLocalPositionY(-0.15f, 0.25f).SetEase(Ease.Linear);
+        top.GameObject.GetComponent<MeshRenderer>()!.Material!.Color = new Color(1f, 0f, 0f, 1f);
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using Pondelo.Engine.Particles;
 using Pondelo.Engine.Scenes;
+using Pondelo.Engine.Timing;
 
 namespace Pondelo.Game.Track;
 
@@ -11,11 +12,15 @@ public class Diamond : Behaviour
 
     protected override void OnCreated()
     {
+        blastEffect = GetComponentInChildren<ParticleEffect>()!;
     }
 
     /// <summary>The pick-up routine: burst, then the diamond goes away.</summary>
     public IEnumerator Deactivate()
     {
-        yield break;
+        blastEffect.Play();
+        yield return Wait.Seconds(0.15f);
+        // The burst is part of the diamond's hierarchy, so it ends here too.
+        GameObject.SetActive(false);
     }
 }

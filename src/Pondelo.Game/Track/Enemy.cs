@@ -4,8 +4,6 @@ using Pondelo.Engine.Physics;
 using Pondelo.Engine.Scenes;
 using Pondelo.Game.Core;
 
-#pragma warning disable CS0169, CS0414, CS0649 // filled by the set-up steps
-
 namespace Pondelo.Game.Track;
 
 /// <summary>A partner on the track; its colour comes from its body material.</summary>
@@ -20,19 +18,43 @@ public class Enemy : Behaviour
 
     protected override void OnCreated()
     {
+        myAnimator = GetComponent<Animator>()!;
+        myCollider = GetComponent<Collider>()!;
+        skmr = GetComponentInChildren<BodyRenderer>()!;
+        var material = skmr.Material!;
+        myColor = material.Color;
+        GameObject.Name = "Enemy_" + material.Name;
     }
 
     protected override void OnBeforeFirstFrame()
     {
+        gm = GameMaster.instance;
+        gm.partners.Add(this);
+        CallLater(nameof(SettingMyColor), 0.2f);
     }
 
     /// <summary>Derives the colour name from the body material's name; run as a delayed call.</summary>
     public void SettingMyColor()
     {
+        var name = skmr.Material!.Name;
+        // Yellow before Pink before Green: a name holding two colour words takes the first of these.
+        if (name.Contains("Yellow", StringComparison.Ordinal))
+        {
+            myColorName = "Yellow";
+        }
+        else if (name.Contains("Pink", StringComparison.Ordinal))
+        {
+            myColorName = "Pink";
+        }
+        else if (name.Contains("Green", StringComparison.Ordinal))
+        {
+            myColorName = "Green";
+        }
     }
 
-    /// <summary>Removes the partner from the scene after a contact.</summary>
+    /// <summary>Removes the partner from the scene after a contact; it stays in the hub's list.</summary>
     public void Deactivate()
     {
+        GameObject.SetActive(false);
     }
 }

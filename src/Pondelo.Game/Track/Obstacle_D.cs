@@ -1,5 +1,7 @@
+using System.Numerics;
 using Pondelo.Engine.Physics;
 using Pondelo.Engine.Scenes;
+using Pondelo.Engine.Tweening;
 
 namespace Pondelo.Game.Track;
 
@@ -16,14 +18,30 @@ public class Obstacle_D : Behaviour
 
     protected override void OnCreated()
     {
+        instance = this;
     }
 
     protected override void OnBeforeFirstFrame()
     {
+        if (otherCollider)
+        {
+            // A swinging leaf keeps the colliders the scene gave it.
+            ob1.Transform.TweenRotation(new Vector3(0f, 0f, -90f), 2f)
+                .SetEase(Ease.Flash)
+                .SetLoops(-1, LoopKind.BackAndForth);
+            return;
+        }
+        oc1 = ob1.GetComponent<BoxCollider>()!;
+        oc2 = ob2.GetComponent<BoxCollider>()!;
     }
 
     /// <summary>Opens the door and lets the runner through at once.</summary>
     public void D_Rotate()
     {
+        ob1.Transform.TweenRotation(new Vector3(0f, 0f, 90f), 0.7f).SetEase(Ease.Flash);
+        ob2.Transform.TweenRotation(new Vector3(0f, 0f, -90f), 0.7f).SetEase(Ease.Flash);
+        // Off now, not when the leaves stop: the runner may pass while they still turn.
+        oc1.Enabled = false;
+        oc2.Enabled = false;
     }
 }

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Pondelo.Engine.Scenes;
+using Pondelo.Engine.Tweening;
 
 namespace Pondelo.Game.Track;
 
@@ -11,5 +13,18 @@ public class Obstacles : Behaviour
 
     protected override void OnBeforeFirstFrame()
     {
+        if (rotateNow && dir == "y")
+        {
+            // Incremental loops add the same 12 degrees again every second.
+            obj.Transform.TweenRotation(new Vector3(0f, 12f, 0f), 1f)
+                .SetEase(Ease.Flash)
+                .SetLoops(-1, LoopKind.Incremental);
+        }
+        else if (!rotateNow && dir == "x")
+        {
+            obj.Transform.TweenPositionX(8.5f, 2f)
+                .SetEase(Ease.Flash)
+                .SetLoops(-1, LoopKind.BackAndForth);
+        }
     }
 }

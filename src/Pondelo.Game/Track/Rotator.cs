@@ -1,3 +1,4 @@
+using System.Numerics;
 using Pondelo.Engine.Scenes;
 
 namespace Pondelo.Game.Track;
@@ -9,5 +10,8 @@ public class Rotator : Behaviour
 
     protected override void OnFrame()
     {
+        var radians = speed * Time.DeltaTime * (MathF.PI / 180f);
+        // Multiplying on the right turns about the object's own axis, not the world's.
+        Transform.LocalRotation = Quaternion.Normalize(Transform.LocalRotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, radians));
     }
 }

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Pondelo.Engine.Rendering;
 using Pondelo.Engine.Scenes;
+using Pondelo.Game.Core;
 
-#pragma warning disable CS0169, CS0414, CS0649 // filled by scene data
+#pragma warning disable CS0169, CS0414, CS0649 // kept for the scene format; nothing reads it
 
 namespace Pondelo.Game.Track;
 
@@ -17,13 +18,21 @@ public class WaterHandler : Behaviour
 
     protected override void OnCreated()
     {
+        instance = this;
     }
 
     protected override void OnBeforeFirstFrame()
     {
+        var gm = GameMaster.instance;
+        water.Material!.MainTexture = gm.waterTextures[gm.randomSkybox];
     }
 
     protected override void OnFrame()
     {
+        var grow = 0.005f * Time.DeltaTime;
+        tempVector.X += grow;
+        tempVector.Y += grow;
+        // Tiling only: the offset stays where it is.
+        water.Material!.MainTextureScale = tempVector;
     }
 }

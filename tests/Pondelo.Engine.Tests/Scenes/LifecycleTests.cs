@@ -34,6 +34,21 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void ACreationStepThatLooksIntoItsChildrenFindsThemActive()
+    {
+        using var world = new TestWorld().Open("Empty");
+        var runner = world.Create("Runner");
+        runner.SetActive(false);
+        var body = world.Create("Body", runner.Transform);
+        body.AddComponent<Recorder>().journal = new Journal();
+        var seeker = runner.AddComponent<Seeker>();
+
+        runner.SetActive(true);
+
+        Assert.Same(body.GetComponent<Recorder>(), seeker.Found);
+    }
+
+    [Fact]
     public void ADisabledBehaviourIsCreatedButWaitsForItsFirstFrameUntilEnabled()
     {
         using var world = new TestWorld().Open("Empty");
@@ -120,6 +135,14 @@ public class LifecycleTests
         Assert.Same(world.Runtime.Scenes.Kept, child.Scene);
         Assert.Equal("B", world.Scene.Name);
         Assert.NotNull(world.Scene.Find("Fresh"));
+    }
+
+    /// <summary>Looks for a recorder among its active children when it is created.</summary>
+    public sealed class Seeker : Behaviour
+    {
+        public Recorder? Found { get; private set; }
+
+        protected internal override void OnCreated() => Found = GetComponentInChildren<Recorder>();
     }
 
     /// <summary>Starts a game-time routine and a delayed call that each leave a mark.</summary>
