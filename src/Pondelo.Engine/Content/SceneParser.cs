@@ -29,6 +29,7 @@ internal sealed class SceneParser
     private readonly Dictionary<string, ObjectSpec> _ids = new(StringComparer.Ordinal);
     private readonly ValueReader _values;
     private int _objectCount;
+    private int _anonymousInstances;
 
     public SceneParser(ContentLibrary content)
     {
@@ -107,7 +108,7 @@ internal sealed class SceneParser
             }
             var prefabSpec = ReadPrefabFile(prefabFile, depth + 1);
             // Ids inside the instance live under the instance's id (or an anonymous one).
-            var prefix = scope + (id ?? $"#{_objectCount}") + "/";
+            var prefix = scope + (id ?? $"#{_anonymousInstances++}") + "/";
             spec = prefabSpec.CloneUnder(prefix);
             // The prefab's root keeps its own id for references from inside the prefab.
             spec.AliasId = spec.FullId;

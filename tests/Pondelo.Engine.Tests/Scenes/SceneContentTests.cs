@@ -73,7 +73,9 @@ public class SceneContentTests
                      {"path": "Hud", "fields": {"Sample": {"label": "level hud"}}, "components": [ {"type": "Recorder"} ]}
                    ],
                    "children": [ {"name": "Extra"} ]},
-                  {"id": "track", "name": "Track", "components": [ {"type": "Sample", "fields": {"peer": {"ref": "base/runner"}}} ]}
+                  {"id": "track", "name": "Track", "components": [ {"type": "Sample", "fields": {"peer": {"ref": "base/runner"}}} ]},
+                  {"prefab": "prefabs/hud", "name": "Spare1"},
+                  {"prefab": "prefabs/hud", "name": "Spare2"}
                 ]}
                 """,
         }, new Dictionary<string, string> { ["prefabs/base.json"] = Prefab, ["prefabs/hud.json"] = Hud }).Open("Level");
@@ -96,7 +98,8 @@ public class SceneContentTests
         var firstSteps = runner.GetComponent<Sample>()!;
         world.Open("Level");
         Assert.NotSame(firstSteps, world.Scene.Find("LevelBase/Runner")!.GetComponent<Sample>());
-        Assert.Equal(6, world.Content.ReadScene("Level").ObjectCount);
+        Assert.Equal(8, world.Content.ReadScene("Level").ObjectCount);
+        Assert.NotNull(world.Scene.Find("Spare2"));
     }
 
     [Theory]
