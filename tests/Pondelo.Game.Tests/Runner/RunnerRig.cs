@@ -13,14 +13,14 @@ using Pondelo.Game.Track;
 namespace Pondelo.Game.Tests.Runner;
 
 /// <summary>
-/// A runner built in code on an otherwise empty level, with a bare hub that is not in the scene,
+/// A runner built in code in a scene that holds only the services, with a bare hub that is not in the scene,
 /// so the runner's own classes run without the rest of the level.
 /// </summary>
 internal sealed class RunnerRig : IDisposable
 {
     public RunnerRig(Vector3 increaseRate, float mulRate = 10f, float speed = 600f)
     {
-        Host = GameHost.Start("1");
+        Host = GameHost.Start("MenuManger");
         Host.Step();
         Hub = new GameMaster
         {
