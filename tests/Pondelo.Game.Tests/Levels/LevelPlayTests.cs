@@ -1,0 +1,48 @@
+using Pondelo.Game.Bosses;
+using Pondelo.Game.Core;
+using Pondelo.Game.Hud;
+using Pondelo.Game.Runner;
+
+namespace Pondelo.Game.Tests.Levels;
+
+public class LevelPlayTests
+{
+    [Fact]
+    public void ACarefulRunWinsTheFightAndThePanelPaysItsReward()
+    {
+        using var host = GameHost.Start("1");
+        var bot = new LevelBot(host);
+
+        Assert.True(bot.RunToTheBoss(steer: true));
+        var gathered = GameMaster.instance.partnersCount;
+        bot.Fight();
+        host.Step(5f);
+
+        Assert.True(gathered > 30, $"only {gathered} partners");
+        Assert.True(Boss.instance.myHealth <= 0, $"the boss kept {Boss.instance.myHealth} health");
+        Assert.InRange(bot.Taps, 6, 20);
+        Assert.True(UIManager.instance.levelcompleteObj.ActiveSelf);
+        Assert.False(UIManager.instance.levelfailObj.ActiveSelf);
+        Assert.Equal(40, host.Runtime.Store.GetInt("TotalCash"));
+        Assert.Equal(0, host.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void ACarelessRunLosesTheFightAndKeepsItsDiamonds()
+    {
+        using var host = GameHost.Start("1");
+        var bot = new LevelBot(host);
+
+        bot.RunToTheBoss(steer: false);
+        var diamonds = SavedData.instance.GetTotalDiamonds();
+        bot.Fight();
+        host.Step(2f);
+
+        Assert.Equal(PlayerManager.PlayerAnimationState.Dead, PlayerManager.instance.myPAS);
+        Assert.True(UIManager.instance.levelfailObj.ActiveSelf);
+        Assert.False(UIManager.instance.levelcompleteObj.ActiveSelf);
+        Assert.Equal(diamonds, SavedData.instance.GetTotalDiamonds());
+        Assert.Equal(0, host.Runtime.Store.GetInt("TotalCash"));
+        Assert.Equal(0, host.Log.ErrorCount);
+    }
+}
