@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Reflection;
 using Pondelo.Engine.Audio;
 using Pondelo.Engine.Content;
+using Pondelo.Engine.Input;
 using Pondelo.Engine.Logging;
 using Pondelo.Engine.Platform;
 using Pondelo.Engine.Scenes;
@@ -83,6 +84,9 @@ public sealed class HeadlessHost : IDisposable
 
     public Scene Scene => Runtime.Scenes.Active;
 
+    /// <summary>When set, drives the pointer each frame in place of the scripted calls.</summary>
+    public IPointerScript? PointerScript { get; set; }
+
     /// <summary>Opens any scene of the content folder at once, in the build or not.</summary>
     public void Open(string scene) => Runtime.Scenes.Open(scene);
 
@@ -94,6 +98,10 @@ public sealed class HeadlessHost : IDisposable
     {
         for (var i = 0; i < frames; i++)
         {
+            if (PointerScript is { } script)
+            {
+                script.Next(Runtime, out _held, out _viewport);
+            }
             Runtime.Pointer.Feed(_held, Runtime.Pointer.ViewportToScreen(_viewport));
             Runtime.Step(FrameTime);
         }

@@ -1,4 +1,5 @@
 using Pondelo.Game.Bosses;
+using Pondelo.Game.Bot;
 using Pondelo.Game.Core;
 using Pondelo.Game.Hud;
 using Pondelo.Game.Runner;
@@ -11,11 +12,12 @@ public class LevelPlayTests
     public void ACarefulRunWinsTheFightAndThePanelPaysItsReward()
     {
         using var host = GameHost.Start("1");
-        var bot = new LevelBot(host);
+        var bot = new LevelBot(steer: true);
+        host.PointerScript = bot;
 
-        Assert.True(bot.RunToTheBoss(steer: true));
+        Assert.True(host.StepUntil(() => PlayerManager.instance.playerController.doneMovingToPoint, 60f));
         var gathered = GameMaster.instance.partnersCount;
-        bot.Fight();
+        Assert.True(host.StepUntil(() => bot.Done, 60f));
         host.Step(5f);
 
         Assert.True(gathered > 30, $"only {gathered} partners");
@@ -31,11 +33,12 @@ public class LevelPlayTests
     public void ACarelessRunLosesTheFightAndKeepsItsDiamonds()
     {
         using var host = GameHost.Start("1");
-        var bot = new LevelBot(host);
+        var bot = new LevelBot(steer: false);
+        host.PointerScript = bot;
 
-        bot.RunToTheBoss(steer: false);
+        Assert.True(host.StepUntil(() => PlayerManager.instance.playerController.doneMovingToPoint, 60f));
         var diamonds = SavedData.instance.GetTotalDiamonds();
-        bot.Fight();
+        Assert.True(host.StepUntil(() => bot.Done, 60f));
         host.Step(2f);
 
         Assert.Equal(PlayerManager.PlayerAnimationState.Dead, PlayerManager.instance.myPAS);
