@@ -13,6 +13,7 @@ public sealed record CommandLine
           --frames N          stop after N frames (headless default: 600)
           --screenshot FILE   write a PNG of the screen after the last frame (needs the window)
           --seed N            seed the game's random numbers, to repeat a run
+          --bot               let the bot play the level (tap, steer to its own colour, fight)
           --help              show this text
         """;
 
@@ -29,6 +30,8 @@ public sealed record CommandLine
     public int? Seed { get; init; }
 
     public bool Help { get; init; }
+
+    public bool Bot { get; init; }
 
     /// <summary>Parses the arguments; null with an error text for anything it does not know.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string error)
@@ -53,6 +56,9 @@ public sealed record CommandLine
                     break;
                 case "--headless":
                     result = result with { Headless = true };
+                    break;
+                case "--bot":
+                    result = result with { Bot = true };
                     break;
                 case "--scene" or "--data-dir" or "--screenshot" or "--frames" or "--seed":
                     var value = Value();

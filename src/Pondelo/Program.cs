@@ -2,6 +2,7 @@ using Pondelo.Desktop;
 using Pondelo.Engine.Content;
 using Pondelo.Engine.Hosting;
 using Pondelo.Engine.Storage;
+using Pondelo.Game.Bot;
 
 namespace Pondelo;
 
@@ -78,6 +79,10 @@ public static class Program
                 host.Open(options.Scene);
             }
             var frames = options.Frames ?? 600;
+            if (options.Bot)
+            {
+                host.PointerScript = new LevelBot();
+            }
             host.Step(frames);
             output.WriteLine($"Pondelo: ran {frames} frames of '{host.Scene.Name}'; {host.Log.ErrorCount} errors logged.");
             return host.Log.ErrorCount == 0 ? 0 : 1;
