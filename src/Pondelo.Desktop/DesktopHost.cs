@@ -3,6 +3,7 @@ using System.Reflection;
 using Pondelo.Engine;
 using Pondelo.Engine.Audio;
 using Pondelo.Engine.Content;
+using Pondelo.Engine.Input;
 using Pondelo.Engine.Logging;
 using Pondelo.Engine.Platform;
 using Pondelo.Engine.Storage;
@@ -34,6 +35,7 @@ public sealed class DesktopHost : IDisposable
     private readonly GameRuntime _runtime;
     private readonly DesktopRenderer _renderer;
     private readonly DesktopAudioDevice _audio;
+    private int _targetFps = 60;
 
     public DesktopHost(DesktopOptions options)
     {
@@ -48,7 +50,7 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetWindowMinSize(270, 480);
         // Esc and F12 belong to the game, not to raylib.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(_targetFps);
 
         _audio = new DesktopAudioDevice(Synth.Render, _log);
         _runtime = new GameRuntime(new RuntimeOptions
@@ -66,6 +68,9 @@ public sealed class DesktopHost : IDisposable
 
     public GameRuntime Runtime => _runtime;
 
+    /// <summary>When set, drives the pointer in place of the mouse (the bot).</summary>
+    public IPointerScript? PointerScript { get; set; }
+
     /// <summary>True when a window can be opened; raylib crashes the process without a display.</summary>
     public static bool HasDisplay(out string reason)
     {
@@ -81,14 +86,7 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Opens a scene and runs until the window closes or <paramref name="frames"/> have run.</summary>
     public int Run(string? scene, int? frames, string? screenshot)
     {
-        if (scene is null)
-        {
-            _runtime.Scenes.Open(_runtime.Scenes.BuildList[0]);
-        }
-        else
-        {
-            _runtime.Scenes.Open(scene);
-        }
+        Open(scene);
         var frame = 0;
         while (!Raylib.WindowShouldClose() && (frames is null || frame < frames))
         {
@@ -97,16 +95,50 @@ public sealed class DesktopHost : IDisposable
             {
                 _renderer.ScreenshotPath = screenshot;
             }
-            FeedInput();
-            _audio.Tick();
-            // A long stall (a dragged window) should not become one giant step.
-            _runtime.Step(MathF.Min(Raylib.GetFrameTime(), 0.1f));
+            Frame();
         }
         if (screenshot is not null && frames is null)
         {
             _log.Warning("--screenshot needs --frames to know when to take it.");
         }
         return _log.ErrorCount == 0 ? 0 : 1;
+    }
+
+    /// <summary>Opens a scene at once (the build's first when null), so code can change it before frames run.</summary>
+    public void Open(string? scene) => _runtime.Scenes.Open(scene ?? _runtime.Scenes.BuildList[0]);
+
+    /// <summary>Runs up to <paramref name="frames"/> frames in the open scene; fewer if the window closes. Returns how many ran.</summary>
+    public int RunFrames(int frames)
+    {
+        var ran = 0;
+        while (ran < frames && !Raylib.WindowShouldClose())
+        {
+            Frame();
+            ran++;
+        }
+        return ran;
+    }
+
+    /// <summary>The frame-rate cap raylib waits for at the end of each frame; 0 runs uncapped.</summary>
+    public int TargetFps
+    {
+        get => _targetFps;
+        set
+        {
+            _targetFps = Math.Max(0, value);
+            Raylib.SetTargetFPS(_targetFps);
+        }
+    }
+
+    /// <summary>The renderer, for benchmarks that read its counters.</summary>
+    internal DesktopRenderer Renderer => _renderer;
+
+    private void Frame()
+    {
+        FeedInput();
+        _audio.Tick();
+        // A long stall (a dragged window) should not become one giant step.
+        _runtime.Step(MathF.Min(Raylib.GetFrameTime(), 0.1f));
     }
 
     private void FeedInput()
@@ -126,8 +158,16 @@ public sealed class DesktopHost : IDisposable
             held = Raylib.IsMouseButtonDown(MouseButton.Left);
             position = Raylib.GetMousePosition();
         }
-        // The engine sees only the game area, with its origin at the bottom left.
-        _runtime.Pointer.Feed(held, area.FromWindow(position));
+        if (PointerScript is { } script)
+        {
+            script.Next(_runtime, out held, out var viewport);
+            _runtime.Pointer.Feed(held, _runtime.Pointer.ViewportToScreen(viewport));
+        }
+        else
+        {
+            // The engine sees only the game area, with its origin at the bottom left.
+            _runtime.Pointer.Feed(held, area.FromWindow(position));
+        }
 
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
         {

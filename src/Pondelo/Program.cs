@@ -49,6 +49,10 @@ public static class Program
                 ComponentAssemblies = [typeof(Pondelo.Game.Core.GameEssentials).Assembly],
                 RandomSeed = options.Seed,
             });
+            if (options.Bot)
+            {
+                host.PointerScript = new LevelBot();
+            }
             return host.Run(options.Scene, options.Frames, options.Screenshot);
         }
         catch (Exception e) when (e is ContentException or DirectoryNotFoundException)
