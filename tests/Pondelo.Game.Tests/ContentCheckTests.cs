@@ -74,6 +74,37 @@ public class ContentCheckTests
         Assert.Equal(0, host.Log.ErrorCount);
     }
 
+    public static TheoryData<string> LevelScenes() => new(Content.ReadBuild().Where(n => n.All(char.IsAsciiDigit)));
+
+    [Theory]
+    [MemberData(nameof(LevelScenes))]
+    public void EveryLevelHoldsWhatItsCodeTrusts(string level)
+    {
+        using var host = GameHost.Start(level);
+
+        Assert.Empty(LevelInvariants.Check(host.Scene));
+    }
+
+    [Fact]
+    public void ABrokenLevelIsNamedObjectByObject()
+    {
+        using var host = GameHost.Start("1");
+        var hub = GameMaster.instance;
+        hub.skyboxs = [];
+        var row = host.Get<Pondelo.Game.Bosses.PointsGrade>();
+        row.dummyColors.RemoveRange(0, row.dummyColors.Count - 4);
+        row.wall = null!;
+        var stray = host.Scene.CreateObject("Stray");
+        stray.Tag = "Diamond";
+
+        var faults = LevelInvariants.Check(host.Scene);
+
+        Assert.Contains(faults, f => f.Contains(hub.GameObject.Path) && f.Contains("skyboxs is empty"));
+        Assert.Contains(faults, f => f.Contains(row.GameObject.Path) && f.Contains("fewer than five"));
+        Assert.Contains(faults, f => f.Contains("PointsGrade.wall is missing"));
+        Assert.Contains("Stray: tagged \"Diamond\" but has no Diamond", faults);
+    }
+
     [Fact]
     public void TheBuildStartsWithTheMenuAndPlacesEachLevelAtItsNumber()
     {
