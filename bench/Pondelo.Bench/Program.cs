@@ -15,6 +15,10 @@ public static class Program
         {
             return FrameReport.Run();
         }
+        else if (args.Length > 0 && args[0] == "window")
+        {
+            return WindowReport.Run();
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

@@ -45,7 +45,8 @@ public sealed class DesktopHost : IDisposable
         _store = SqliteStore.Open(Path.Combine(options.DataDir, DataFolder.StoreFileName), _log);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        // No multisampling: on a software rasteriser it costs more than everything else put together.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, "Pondelo");
         Raylib.SetWindowMinSize(270, 480);
         // Esc and F12 belong to the game, not to raylib.

@@ -11,13 +11,13 @@ internal static class Shapes
 {
     public static MeshData Build(string shape, int detail) => shape switch
     {
-        "sphere" => Sphere(Segments(detail, 10, 7, 5), Rings(detail, 7, 5, 3)),
-        "capsule" => Capsule(Segments(detail, 10, 7, 5), Rings(detail, 3, 2, 1)),
-        "cylinder" => Cylinder(Segments(detail, 12, 8, 6), 1f),
-        "cone" => Cylinder(Segments(detail, 12, 8, 6), 0f),
-        "roundedBox" => RoundedBox(Segments(detail, 8, 6, 4)),
+        "sphere" => Sphere(Segments(detail, 8, 6, 5), Rings(detail, 5, 4, 3)),
+        "capsule" => Capsule(Segments(detail, 7, 6, 5), Rings(detail, 2, 1, 1)),
+        "cylinder" => Cylinder(Segments(detail, 10, 7, 5), 1f),
+        "cone" => Cylinder(Segments(detail, 10, 7, 5), 0f),
+        "roundedBox" => RoundedBox(Segments(detail, 6, 5, 4)),
         "plane" => Plane(),
-        "disc" => Cylinder(Segments(detail, 20, 14, 10), 1f),
+        "disc" => Disc(Segments(detail, 16, 12, 10)),
         _ => Cube(),
     };
 
@@ -150,6 +150,14 @@ internal static class Shapes
 
     private static float Sharpen(float x) => MathF.Sign(x) * MathF.Pow(MathF.Abs(x), 4);
 
+    /// <summary>A flat round face, for shadows on the ground.</summary>
+    public static MeshData Disc(int segments)
+    {
+        var m = new MeshData();
+        Cap(m, segments, 0f, 0.5f, Vector3.UnitY);
+        return FixWinding(m);
+    }
+
     private static void Grid(MeshData m, int start, int segments, int rings)
     {
         for (var r = 0; r < rings; r++)
@@ -158,7 +166,19 @@ internal static class Shapes
             {
                 var a = start + r * (segments + 1) + s;
                 var b = a + segments + 1;
-                m.Quad(a, a + 1, b + 1, b);
+                // The rows at the poles collapse to a point: one triangle there, not two.
+                if (r == 0)
+                {
+                    m.Triangle(a, b + 1, b);
+                }
+                else if (r == rings - 1)
+                {
+                    m.Triangle(a, a + 1, b + 1);
+                }
+                else
+                {
+                    m.Quad(a, a + 1, b + 1, b);
+                }
             }
         }
     }
