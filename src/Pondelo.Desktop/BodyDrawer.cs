@@ -16,6 +16,8 @@ internal sealed class BodyDrawer
 
     private readonly GpuMeshes _meshes;
     private readonly ToonShader _toon;
+    private readonly Dictionary<BodyRenderer, MergedBody?[]> _merged = new(ReferenceEqualityComparer.Instance);
+    private readonly List<BodyRenderer> _gone = new();
 
     public BodyDrawer(GpuMeshes meshes, ToonShader toon)
     {
@@ -36,24 +38,12 @@ internal sealed class BodyDrawer
             {
                 continue;
             }
-            var detail = view.DetailAt(centre);
-            var matrices = body.PartMatrices;
-            var definition = body.Body!;
-            for (var i = 0; i < matrices.Length; i++)
-            {
-                var part = definition.Parts[i];
-                // Eyes and other small bits vanish far away; nobody can see them there.
-                if (detail == 2 && part.Size.X * body.Transform.LossyScale.X < 0.12f)
-                {
-                    continue;
-                }
-                var mesh = _meshes.Get(ShapeName(part.Shape), detail);
-                _toon.SetColors(body.GetPartColor(i), body.GetPartShadowColor(i));
-                var world = Matrix4x4.CreateScale(part.Size) * matrices[i];
-                Raylib.DrawMesh(mesh, _toon.Material, Matrix4x4.Transpose(world));
-                triangles += mesh.TriangleCount;
-            }
+            var merged = Merged(body, view.DetailAt(centre));
+            merged.Update(body);
+            Raylib.DrawMesh(merged.Mesh, _toon.BodyMaterial, Matrix4x4.Identity);
+            triangles += merged.TriangleCount;
         }
+        Forget();
         return triangles + DrawShadows(bodies, view, physics);
     }
 
@@ -89,7 +79,45 @@ internal sealed class BodyDrawer
         return triangles;
     }
 
-    private static string ShapeName(BodyShape shape) => shape switch
+    private MergedBody Merged(BodyRenderer body, int detail)
+    {
+        if (!_merged.TryGetValue(body, out var levels))
+        {
+            levels = new MergedBody?[3];
+            _merged[body] = levels;
+        }
+        var merged = levels[detail];
+        if (merged is null || merged.Definition != body.Body)
+        {
+            merged?.Dispose();
+            merged = new MergedBody(body.Body!, detail);
+            levels[detail] = merged;
+        }
+        return merged;
+    }
+
+    /// <summary>Lets go of the meshes of characters that no longer exist.</summary>
+    private void Forget()
+    {
+        _gone.Clear();
+        foreach (var body in _merged.Keys)
+        {
+            if (body.IsDestroyed)
+            {
+                _gone.Add(body);
+            }
+        }
+        foreach (var body in _gone)
+        {
+            foreach (var m in _merged[body])
+            {
+                m?.Dispose();
+            }
+            _merged.Remove(body);
+        }
+    }
+
+    internal static string ShapeName(BodyShape shape) => shape switch
     {
         BodyShape.Sphere => "sphere",
         BodyShape.Capsule => "capsule",

@@ -65,6 +65,53 @@ internal sealed unsafe class ToonShader : IDisposable
         }
         """;
 
+    private const string BodyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in vec4 vertexTangent;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        out vec4 fragMain;
+        out vec4 fragShadow;
+        void main()
+        {
+            fragMain = vertexColor;
+            fragShadow = vertexTangent;
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string BodyFragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        in vec4 fragMain;
+        in vec4 fragShadow;
+        uniform vec3 lightDir;
+        uniform vec3 viewPos;
+        uniform vec4 fogColor;
+        uniform vec2 fogRange;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 n = normalize(fragNormal);
+            float lit = smoothstep(0.02, 0.09, dot(n, -lightDir));
+            vec3 base = mix(fragShadow.rgb, fragMain.rgb, lit);
+            vec3 toEye = normalize(viewPos - fragPosition);
+            base += vec3(pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.28 * (0.4 + 0.6 * lit));
+            float dist = length(viewPos - fragPosition);
+            float fog = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            finalColor = vec4(mix(base, fogColor.rgb, fog * fogColor.a), fragMain.a);
+        }
+        """;
+
     private readonly int _shadowLoc;
     private readonly int _lightLoc;
     private readonly int _viewLoc;
@@ -87,7 +134,18 @@ internal sealed unsafe class ToonShader : IDisposable
         Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(Shader, "matNormal");
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
+
+        BodyShader = Raylib.LoadShaderFromMemory(BodyVertex, BodyFragment);
+        BodyShader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(BodyShader, "matModel");
+        BodyShader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(BodyShader, "matNormal");
+        BodyMaterial = Raylib.LoadMaterialDefault();
+        BodyMaterial.Shader = BodyShader;
     }
+
+    /// <summary>The variant for merged characters: colours come with each vertex.</summary>
+    public Shader BodyShader { get; }
+
+    public Material BodyMaterial;
 
     public Shader Shader { get; }
 
@@ -103,6 +161,10 @@ internal sealed unsafe class ToonShader : IDisposable
         Raylib.SetShaderValue(Shader, _fogColorLoc, &fogColor, ShaderUniformDataType.Vec4);
         var range = new Vector2(fogStart, fogEnd);
         Raylib.SetShaderValue(Shader, _fogRangeLoc, &range, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(BodyShader, Raylib.GetShaderLocation(BodyShader, "lightDir"), &light, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(BodyShader, Raylib.GetShaderLocation(BodyShader, "viewPos"), &viewPosition, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(BodyShader, Raylib.GetShaderLocation(BodyShader, "fogColor"), &fogColor, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(BodyShader, Raylib.GetShaderLocation(BodyShader, "fogRange"), &range, ShaderUniformDataType.Vec2);
     }
 
     /// <summary>Sets the colours of the next draw; the main colour travels in the material.</summary>
@@ -138,5 +200,6 @@ internal sealed unsafe class ToonShader : IDisposable
     public void Dispose()
     {
         Raylib.UnloadShader(Shader);
+        Raylib.UnloadShader(BodyShader);
     }
 }
