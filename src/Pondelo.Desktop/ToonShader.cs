@@ -30,6 +30,24 @@ internal sealed unsafe class ToonShader : IDisposable
         }
         """;
 
+    // The toon light, shared by both programs: one light step, a soft rim, linear fog.
+    private const string Lighting = """
+        uniform vec3 lightDir;
+        uniform vec3 viewPos;
+        uniform vec4 fogColor;
+        uniform vec2 fogRange;
+        vec3 toon(vec3 n, vec3 position, vec3 mainColor, vec3 shadow, vec3 tint)
+        {
+            // A narrow smooth band instead of a hard step keeps the edge from crawling.
+            float lit = smoothstep(0.02, 0.09, dot(n, -lightDir));
+            vec3 base = mix(shadow, mainColor, lit) * tint;
+            vec3 toEye = normalize(viewPos - position);
+            base += vec3(pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.28 * (0.4 + 0.6 * lit));
+            float fog = clamp((length(viewPos - position) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            return mix(base, fogColor.rgb, fog * fogColor.a);
+        }
+        """;
+
     private const string Fragment = """
         #version 330
         in vec3 fragPosition;
@@ -40,28 +58,12 @@ internal sealed unsafe class ToonShader : IDisposable
         uniform float useTexture;
         uniform vec4 colDiffuse;
         uniform vec4 shadowColor;
-        uniform vec3 lightDir;
-        uniform vec3 viewPos;
-        uniform vec4 fogColor;
-        uniform vec2 fogRange;
         out vec4 finalColor;
+        """ + Lighting + """
         void main()
         {
-            vec3 n = normalize(fragNormal);
-            float ndl = dot(n, -lightDir);
-            // A narrow smooth band instead of a hard step keeps the edge from crawling.
-            float lit = smoothstep(0.02, 0.09, ndl);
-            vec3 base = mix(shadowColor.rgb, colDiffuse.rgb, lit);
-            if (useTexture > 0.5)
-            {
-                base *= texture(texture0, fragTexCoord * texParams.xy + texParams.zw).rgb;
-            }
-            vec3 toEye = normalize(viewPos - fragPosition);
-            float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.28 * (0.4 + 0.6 * lit);
-            base += vec3(rim);
-            float dist = length(viewPos - fragPosition);
-            float fog = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(base, fogColor.rgb, fog * fogColor.a), colDiffuse.a);
+            vec3 tint = useTexture > 0.5 ? texture(texture0, fragTexCoord * texParams.xy + texParams.zw).rgb : vec3(1.0);
+            finalColor = vec4(toon(normalize(fragNormal), fragPosition, colDiffuse.rgb, shadowColor.rgb, tint), colDiffuse.a);
         }
         """;
 
@@ -94,29 +96,17 @@ internal sealed unsafe class ToonShader : IDisposable
         in vec3 fragNormal;
         in vec4 fragMain;
         in vec4 fragShadow;
-        uniform vec3 lightDir;
-        uniform vec3 viewPos;
-        uniform vec4 fogColor;
-        uniform vec2 fogRange;
         out vec4 finalColor;
+        """ + Lighting + """
         void main()
         {
-            vec3 n = normalize(fragNormal);
-            float lit = smoothstep(0.02, 0.09, dot(n, -lightDir));
-            vec3 base = mix(fragShadow.rgb, fragMain.rgb, lit);
-            vec3 toEye = normalize(viewPos - fragPosition);
-            base += vec3(pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.28 * (0.4 + 0.6 * lit));
-            float dist = length(viewPos - fragPosition);
-            float fog = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(base, fogColor.rgb, fog * fogColor.a), fragMain.a);
+            finalColor = vec4(toon(normalize(fragNormal), fragPosition, fragMain.rgb, fragShadow.rgb, vec3(1.0)), fragMain.a);
         }
         """;
 
     private readonly int _shadowLoc;
-    private readonly int _lightLoc;
-    private readonly int _viewLoc;
-    private readonly int _fogColorLoc;
-    private readonly int _fogRangeLoc;
+    private readonly SceneUniforms _toonScene;
+    private readonly SceneUniforms _bodyScene;
     private readonly int _texParamsLoc;
     private readonly int _useTextureLoc;
 
@@ -124,10 +114,7 @@ internal sealed unsafe class ToonShader : IDisposable
     {
         Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
         _shadowLoc = Raylib.GetShaderLocation(Shader, "shadowColor");
-        _lightLoc = Raylib.GetShaderLocation(Shader, "lightDir");
-        _viewLoc = Raylib.GetShaderLocation(Shader, "viewPos");
-        _fogColorLoc = Raylib.GetShaderLocation(Shader, "fogColor");
-        _fogRangeLoc = Raylib.GetShaderLocation(Shader, "fogRange");
+        _toonScene = new SceneUniforms(Shader);
         _texParamsLoc = Raylib.GetShaderLocation(Shader, "texParams");
         _useTextureLoc = Raylib.GetShaderLocation(Shader, "useTexture");
         Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Shader, "matModel");
@@ -140,6 +127,7 @@ internal sealed unsafe class ToonShader : IDisposable
         BodyShader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(BodyShader, "matNormal");
         BodyMaterial = Raylib.LoadMaterialDefault();
         BodyMaterial.Shader = BodyShader;
+        _bodyScene = new SceneUniforms(BodyShader);
     }
 
     /// <summary>The variant for merged characters: colours come with each vertex.</summary>
@@ -155,16 +143,10 @@ internal sealed unsafe class ToonShader : IDisposable
     public void BeginFrame(Vector3 lightDirection, Vector3 viewPosition, EngineColor fog, bool fogOn, float fogStart, float fogEnd)
     {
         var light = Vector3.Normalize(lightDirection);
-        Raylib.SetShaderValue(Shader, _lightLoc, &light, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _viewLoc, &viewPosition, ShaderUniformDataType.Vec3);
         var fogColor = new Vector4(fog.R, fog.G, fog.B, fogOn ? 1f : 0f);
-        Raylib.SetShaderValue(Shader, _fogColorLoc, &fogColor, ShaderUniformDataType.Vec4);
         var range = new Vector2(fogStart, fogEnd);
-        Raylib.SetShaderValue(Shader, _fogRangeLoc, &range, ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(BodyShader, Raylib.GetShaderLocation(BodyShader, "lightDir"), &light, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(BodyShader, Raylib.GetShaderLocation(BodyShader, "viewPos"), &viewPosition, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(BodyShader, Raylib.GetShaderLocation(BodyShader, "fogColor"), &fogColor, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(BodyShader, Raylib.GetShaderLocation(BodyShader, "fogRange"), &range, ShaderUniformDataType.Vec2);
+        _toonScene.Set(light, viewPosition, fogColor, range);
+        _bodyScene.Set(light, viewPosition, fogColor, range);
     }
 
     /// <summary>Sets the colours of the next draw; the main colour travels in the material.</summary>
@@ -201,5 +183,22 @@ internal sealed unsafe class ToonShader : IDisposable
     {
         Raylib.UnloadShader(Shader);
         Raylib.UnloadShader(BodyShader);
+    }
+
+    /// <summary>Where a program keeps the uniforms that stay the same for a whole frame.</summary>
+    private readonly struct SceneUniforms(Shader shader)
+    {
+        private readonly int _light = Raylib.GetShaderLocation(shader, "lightDir");
+        private readonly int _view = Raylib.GetShaderLocation(shader, "viewPos");
+        private readonly int _fogColor = Raylib.GetShaderLocation(shader, "fogColor");
+        private readonly int _fogRange = Raylib.GetShaderLocation(shader, "fogRange");
+
+        public void Set(Vector3 light, Vector3 view, Vector4 fogColor, Vector2 fogRange)
+        {
+            Raylib.SetShaderValue(shader, _light, &light, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, _view, &view, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, _fogColor, &fogColor, ShaderUniformDataType.Vec4);
+            Raylib.SetShaderValue(shader, _fogRange, &fogRange, ShaderUniformDataType.Vec2);
+        }
     }
 }
