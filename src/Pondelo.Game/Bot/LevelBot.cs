@@ -9,19 +9,24 @@ using Pondelo.Game.Track;
 namespace Pondelo.Game.Bot;
 
 /// <summary>
-/// Plays a level through the pointer as a player would: taps the start panel, drags towards the
-/// nearest partner of the runner's own colour (or holds still when told not to steer), then taps
-/// a moment after each chance to throw a blow. Headless tests and the window both use it.
+/// Plays a level through the pointer as a player would: taps the start panel, drags into the lane
+/// that pays best ahead (its own colour, diamonds, the button of a closed door) and keeps out of
+/// walls, lava and deadly obstacles (or holds still when told not to steer), then taps a moment
+/// after each chance to throw a blow. Headless tests and the window both use it.
 /// </summary>
 public sealed class LevelBot : IPointerScript
 {
     private const float Lane = 0.2f;
+    private const float Horizon = 26f;
     private readonly List<Enemy> _partners = new();
+    private readonly List<Diamond> _diamonds = new();
+    private readonly TrackMap _map = new();
     private Stage _stage;
     private float _clock;
     private float _ready;
     private float _pointerX = 0.5f;
     private bool _tapFrame;
+    private bool _mapped;
 
     public LevelBot(bool steer = true, float tapDelay = 0.15f)
     {
@@ -37,6 +42,9 @@ public sealed class LevelBot : IPointerScript
 
     /// <summary>Blows thrown in the fight.</summary>
     public int Taps { get; private set; }
+
+    /// <summary>The x the run heads for.</summary>
+    public float Goal { get; private set; }
 
     /// <summary>True once the fight is over, won or lost.</summary>
     public bool Done => _stage == Stage.Done;
@@ -55,6 +63,12 @@ public sealed class LevelBot : IPointerScript
         switch (_stage)
         {
             case Stage.Start:
+                if (!_mapped)
+                {
+                    // Sliders and arms are still where they start, so their whole travel is known.
+                    _map.Read(runtime.Scenes.Active);
+                    _mapped = true;
+                }
                 // A short look at the start panel, then one tap.
                 if (_clock > 0.5f)
                 {
@@ -63,7 +77,9 @@ public sealed class LevelBot : IPointerScript
                     {
                         _stage = Stage.Run;
                         _partners.Clear();
+                        _diamonds.Clear();
                         runtime.Scenes.Active.FindComponents(_partners);
+                        runtime.Scenes.Active.FindComponents(_diamonds);
                     }
                     _tapFrame = true;
                     viewport = new Vector2(0.5f, 0.5f);
@@ -90,7 +106,8 @@ public sealed class LevelBot : IPointerScript
     private void Drag(PlayerManager runner, out bool held)
     {
         var at = runner.Transform.Position;
-        var goal = Steer ? NearestOwnColour(runner, at) ?? at.X : at.X;
+        var goal = Steer ? BestLane(runner, at) : at.X;
+        Goal = goal;
         var perFrame = runner.playerController.speed / 60f;
         var next = _pointerX + Math.Clamp(goal - at.X, -0.6f, 0.6f) / MathF.Max(perFrame, 1f);
         if (next is < 0.02f or > 0.98f)
@@ -129,26 +146,89 @@ public sealed class LevelBot : IPointerScript
         }
     }
 
-    private float? NearestOwnColour(PlayerManager runner, Vector3 at)
+    private float BestLane(PlayerManager runner, Vector3 at)
     {
-        float? best = null;
-        var bestDistance = float.MaxValue;
         var rainbow = GameMaster.instance is { } gm && gm.uiManager.inGame.powerUpFilled;
+        var half = 0.55f * runner.Transform.LocalScale.X + 0.35f;
+        var best = at.X;
+        var bestScore = float.MinValue;
+        for (var x = -7f; x <= 7.001f; x += 0.25f)
+        {
+            // A little pull towards where the runner is keeps it from wavering between equal lanes.
+            var score = Score(runner, at, x, half, rainbow) - 0.15f * MathF.Abs(x - at.X);
+            if (score > bestScore)
+            {
+                bestScore = score;
+                best = x;
+            }
+        }
+        return best;
+    }
+
+    private float Score(PlayerManager runner, Vector3 at, float x, float half, bool rainbow)
+    {
+        var score = 0f;
         foreach (var partner in _partners)
         {
             var p = partner.Transform.Position;
             var ahead = p.Z - at.Z;
-            if (!partner.GameObject.ActiveInHierarchy || ahead < 0.5f || ahead > 22f || ahead >= bestDistance)
+            if (ahead < 0.3f || ahead > Horizon || MathF.Abs(p.X - x) > half + 0.45f || !partner.GameObject.ActiveInHierarchy)
             {
                 continue;
             }
-            if (rainbow || Color.SqrDistance(partner.myColor, runner.myColor) < 1e-6f)
+            var own = rainbow || Color.SqrDistance(partner.myColor, runner.myColor) < 1e-6f;
+            score += (own ? 10f : -16f) / (1f + ahead / 6f);
+        }
+        foreach (var diamond in _diamonds)
+        {
+            var p = diamond.Transform.Position;
+            var ahead = p.Z - at.Z;
+            if (ahead > 0.3f && ahead < Horizon && MathF.Abs(p.X - x) < half + 0.5f && diamond.GameObject.ActiveInHierarchy)
             {
-                bestDistance = ahead;
-                best = p.X;
+                score += 3f / (1f + ahead / 6f);
             }
         }
-        return best;
+        foreach (var hazard in _map.Hazards)
+        {
+            if (hazard.MaxZ < at.Z - 0.5f || hazard.MinZ - at.Z > Horizon || !hazard.Collider.Enabled)
+            {
+                continue;
+            }
+            var ahead = MathF.Max(0f, hazard.MinZ - at.Z);
+            // Close to something deadly, the way across to a lane counts as much as the lane.
+            var sweep = hazard.Kind == TrackMap.HazardKind.Deadly && ahead < 10f;
+            var left = sweep ? MathF.Min(x, at.X) : x;
+            var right = sweep ? MathF.Max(x, at.X) : x;
+            if (right + half < hazard.MinX || left - half > hazard.MaxX)
+            {
+                continue;
+            }
+            // The less of a deadly place a lane crosses, the better the way out.
+            var overlap = MathF.Min(right + half, hazard.MaxX) - MathF.Max(left - half, hazard.MinX);
+            var cost = hazard.Kind switch
+            {
+                TrackMap.HazardKind.Deadly => 5000f * (1f + overlap),
+                TrackMap.HazardKind.Lava => 40f,
+                _ => 30f,
+            };
+            score -= cost / (1f + ahead / 4f);
+        }
+        foreach (var button in _map.Buttons)
+        {
+            var p = button.Transform.Position;
+            var ahead = p.Z - at.Z;
+            if (ahead > 0.3f && ahead < Horizon && MathF.Abs(p.X - x) < 0.8f && DoorClosed(button))
+            {
+                score += 2000f / (1f + ahead / 4f);
+            }
+        }
+        return score;
+    }
+
+    private static bool DoorClosed(D_Button button)
+    {
+        var door = button.obstacle_d;
+        return door is not null && !door.otherCollider && door.oc1 is { Enabled: true };
     }
 
     private enum Stage
