@@ -36,7 +36,7 @@ public class ServiceHolderTests
         using var host = GameHost.Start("1");
         var holder = GameEssentials.instance;
         var level = host.Find("Level")!;
-        Assert.Equal(2, SceneLoader.instance.GetTotalScenesInBuildSettings());
+        Assert.Equal(host.Runtime.Scenes.BuildList.Count, SceneLoader.instance.GetTotalScenesInBuildSettings());
 
         SceneLoader.instance.LoadScene(SceneLoader.instance.GetCurrentSceneByName());
         host.Step();
