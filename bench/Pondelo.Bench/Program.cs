@@ -5,7 +5,7 @@ namespace Pondelo.Bench;
 /// <summary>
 /// Runs the benchmarks: `dotnet run -c Release --project bench/Pondelo.Bench -- --filter '*'`
 /// (add `--job short` for a quick look). `frames` prints steady-state frame costs without
-/// BenchmarkDotNet.
+/// BenchmarkDotNet; `level` and `level-window` time a whole level played by the bot.
 /// </summary>
 public static class Program
 {
@@ -18,6 +18,14 @@ public static class Program
         else if (args.Length > 0 && args[0] == "window")
         {
             return WindowReport.Run();
+        }
+        else if (args.Length > 0 && args[0] == "level")
+        {
+            return LevelReport.Run(args[1..]);
+        }
+        else if (args.Length > 0 && args[0] == "level-window")
+        {
+            return LevelWindowReport.Run(args[1..]);
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
