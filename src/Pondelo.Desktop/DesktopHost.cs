@@ -120,6 +120,29 @@ public sealed class DesktopHost : IDisposable
         return ran;
     }
 
+    /// <summary>Runs frames until <paramref name="done"/> holds or <paramref name="maxSeconds"/> of real frame time pass; true when it held.</summary>
+    public bool RunUntil(Func<bool> done, float maxSeconds)
+    {
+        var waited = 0f;
+        while (!done())
+        {
+            if (waited >= maxSeconds || Raylib.WindowShouldClose())
+            {
+                return false;
+            }
+            Frame();
+            waited += _runtime.Time.UnscaledDeltaTime;
+        }
+        return true;
+    }
+
+    /// <summary>Runs one more frame and writes it to a PNG file.</summary>
+    public void Screenshot(string path)
+    {
+        _renderer.ScreenshotPath = path;
+        Frame();
+    }
+
     /// <summary>The frame-rate cap raylib waits for at the end of each frame; 0 runs uncapped.</summary>
     public int TargetFps
     {

@@ -14,6 +14,8 @@ public sealed record CommandLine
           --screenshot FILE   write a PNG of the screen after the last frame (needs the window)
           --seed N            seed the game's random numbers, to repeat a run
           --bot               let the bot play the level (tap, steer to its own colour, fight)
+          --screens DIR       play level 1 in the window and save a PNG of each of its screens
+                              (run, fight, cubes, completion, failure, pause, rate prompt) in DIR
           --help              show this text
         """;
 
@@ -32,6 +34,8 @@ public sealed record CommandLine
     public bool Help { get; init; }
 
     public bool Bot { get; init; }
+
+    public string? Screens { get; init; }
 
     /// <summary>Parses the arguments; null with an error text for anything it does not know.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string error)
@@ -60,7 +64,7 @@ public sealed record CommandLine
                 case "--bot":
                     result = result with { Bot = true };
                     break;
-                case "--scene" or "--data-dir" or "--screenshot" or "--frames" or "--seed":
+                case "--scene" or "--data-dir" or "--screenshot" or "--frames" or "--seed" or "--screens":
                     var value = Value();
                     if (string.IsNullOrWhiteSpace(value))
                     {
@@ -82,6 +86,7 @@ public sealed record CommandLine
                         {
                             "--scene" => result with { Scene = value },
                             "--data-dir" => result with { DataDir = value },
+                            "--screens" => result with { Screens = value },
                             _ => result with { Screenshot = value },
                         };
                     }

@@ -25,16 +25,16 @@ public static class Program
             output.WriteLine(CommandLine.Usage);
             return 0;
         }
-        if (options.Screenshot is not null && options.Headless)
+        if ((options.Screenshot is not null || options.Screens is not null) && options.Headless)
         {
-            errors.WriteLine("Pondelo: --screenshot needs the window; it cannot be used with --headless");
+            errors.WriteLine("Pondelo: pictures need the window; --screenshot and --screens cannot be used with --headless");
             errors.WriteLine(CommandLine.Usage);
             return 2;
         }
-        return options.Headless ? RunHeadless(options, output, errors) : RunWindow(options, errors);
+        return options.Headless ? RunHeadless(options, output, errors) : RunWindow(options, output, errors);
     }
 
-    private static int RunWindow(CommandLine options, TextWriter errors)
+    private static int RunWindow(CommandLine options, TextWriter output, TextWriter errors)
     {
         if (!DesktopHost.HasDisplay(out var reason))
         {
@@ -45,10 +45,17 @@ public static class Program
         {
             using var host = new DesktopHost(new DesktopOptions
             {
-                DataDir = DataFolder.Resolve(options.DataDir),
+                // The tour plays on a store of its own, never on the player's.
+                DataDir = options.Screens is not null && options.DataDir is null
+                    ? Path.Combine(Path.GetTempPath(), "pondelo-screens-" + Guid.NewGuid().ToString("N"))
+                    : DataFolder.Resolve(options.DataDir),
                 ComponentAssemblies = [typeof(Pondelo.Game.Core.GameEssentials).Assembly],
                 RandomSeed = options.Seed,
             });
+            if (options.Screens is not null)
+            {
+                return new ScreenTour(host, options.Screens, output).Run();
+            }
             if (options.Bot)
             {
                 host.PointerScript = new LevelBot();

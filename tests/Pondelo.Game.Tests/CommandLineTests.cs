@@ -9,6 +9,8 @@ public class CommandLineTests
     [InlineData("--frames", "0")]
     [InlineData("--scene")]
     [InlineData("--headless", "--screenshot", "shot.png")]
+    [InlineData("--headless", "--screens", "shots")]
+    [InlineData("--screens")]
     public void ABadOptionPrintsUsageOnStandardErrorAndExitsWithTwo(params string[] args)
     {
         var output = new StringWriter();
