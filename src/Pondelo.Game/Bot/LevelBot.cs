@@ -20,6 +20,9 @@ public sealed class LevelBot : IPointerScript
     private const float Horizon = 26f;
     private readonly List<Enemy> _partners = new();
     private readonly List<Diamond> _diamonds = new();
+    // What lies ahead this frame, as (x, worth) pairs, so each lane does not walk the whole track.
+    private readonly List<(float X, float Worth, float Reach)> _ahead = new();
+    private int _passed;
     private readonly TrackMap _map = new();
     private Stage _stage;
     private float _clock;
@@ -80,6 +83,8 @@ public sealed class LevelBot : IPointerScript
                         _diamonds.Clear();
                         runtime.Scenes.Active.FindComponents(_partners);
                         runtime.Scenes.Active.FindComponents(_diamonds);
+                        _partners.Sort(static (a, b) => a.Transform.Position.Z.CompareTo(b.Transform.Position.Z));
+                        _passed = 0;
                     }
                     _tapFrame = true;
                     viewport = new Vector2(0.5f, 0.5f);
@@ -150,12 +155,13 @@ public sealed class LevelBot : IPointerScript
     {
         var rainbow = GameMaster.instance is { } gm && gm.uiManager.inGame.powerUpFilled;
         var half = 0.55f * runner.Transform.LocalScale.X + 0.35f;
+        GatherAhead(runner, at, rainbow, half);
         var best = at.X;
         var bestScore = float.MinValue;
         for (var x = -7f; x <= 7.001f; x += 0.25f)
         {
             // A little pull towards where the runner is keeps it from wavering between equal lanes.
-            var score = Score(runner, at, x, half, rainbow) - 0.15f * MathF.Abs(x - at.X);
+            var score = Score(at, x, half) - 0.15f * MathF.Abs(x - at.X);
             if (score > bestScore)
             {
                 bestScore = score;
@@ -165,27 +171,48 @@ public sealed class LevelBot : IPointerScript
         return best;
     }
 
-    private float Score(PlayerManager runner, Vector3 at, float x, float half, bool rainbow)
+    private void GatherAhead(PlayerManager runner, Vector3 at, bool rainbow, float half)
     {
-        var score = 0f;
-        foreach (var partner in _partners)
+        _ahead.Clear();
+        while (_passed < _partners.Count && _partners[_passed].Transform.Position.Z - at.Z < 0.3f)
         {
+            _passed++;
+        }
+        for (var i = _passed; i < _partners.Count; i++)
+        {
+            var partner = _partners[i];
             var p = partner.Transform.Position;
             var ahead = p.Z - at.Z;
-            if (ahead < 0.3f || ahead > Horizon || MathF.Abs(p.X - x) > half + 0.45f || !partner.GameObject.ActiveInHierarchy)
+            if (ahead > Horizon)
+            {
+                break;
+            }
+            if (ahead < 0.3f || !partner.GameObject.ActiveInHierarchy)
             {
                 continue;
             }
             var own = rainbow || Color.SqrDistance(partner.myColor, runner.myColor) < 1e-6f;
-            score += (own ? 10f : -16f) / (1f + ahead / 6f);
+            _ahead.Add((p.X, (own ? 10f : -16f) / (1f + ahead / 6f), half + 0.45f));
         }
         foreach (var diamond in _diamonds)
         {
             var p = diamond.Transform.Position;
             var ahead = p.Z - at.Z;
-            if (ahead > 0.3f && ahead < Horizon && MathF.Abs(p.X - x) < half + 0.5f && diamond.GameObject.ActiveInHierarchy)
+            if (ahead > 0.3f && ahead < Horizon && diamond.GameObject.ActiveInHierarchy)
             {
-                score += 3f / (1f + ahead / 6f);
+                _ahead.Add((p.X, 3f / (1f + ahead / 6f), half + 0.5f));
+            }
+        }
+    }
+
+    private float Score(Vector3 at, float x, float half)
+    {
+        var score = 0f;
+        foreach (var (px, worth, reach) in _ahead)
+        {
+            if (MathF.Abs(px - x) <= reach)
+            {
+                score += worth;
             }
         }
         foreach (var hazard in _map.Hazards)
