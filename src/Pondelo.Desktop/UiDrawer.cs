@@ -60,10 +60,9 @@ internal sealed class UiDrawer : IDisposable
     {
         var rect = image.DrawRect(e.Rect);
         var color = ToonShader.Convert(Mul(image.Color, e.Alpha) * tint);
-        var scale = Scale(e);
         if (image.Fill == FillMethod.Radial && image.FillAmount < 1f)
         {
-            DrawRadial(e, image, rect, color, scale, area);
+            DrawRadial(e, image, rect, color, area);
             return;
         }
         var shown = image.FilledRect(rect);
@@ -76,7 +75,8 @@ internal sealed class UiDrawer : IDisposable
         var u1 = (shown.X + shown.Width - rect.X) / rect.Width;
         var v0 = (shown.Y - rect.Y) / rect.Height;
         var v1 = (shown.Y + shown.Height - rect.Y) / rect.Height;
-        var texture = image.Sprite is null ? (Texture2D?)null : _textures.Get(image.Sprite, rect.Width * scale, rect.Height * scale);
+        var paint = PaintScale(e);
+        var texture = image.Sprite is null ? (Texture2D?)null : _textures.Get(image.Sprite, rect.Width * paint, rect.Height * paint);
         Span<Vector2> p = stackalloc Vector2[4];
         Corner(e, shown.Min, area, out p[0]);
         Corner(e, new Vector2(shown.X, shown.Y + shown.Height), area, out p[1]);
@@ -85,9 +85,10 @@ internal sealed class UiDrawer : IDisposable
         Quad(texture, p, u0, u1, v0, v1, color);
     }
 
-    private void DrawRadial(UiElement e, Image image, Rect rect, Raylib_cs.Color color, float scale, GameArea area)
+    private void DrawRadial(UiElement e, Image image, Rect rect, Raylib_cs.Color color, GameArea area)
     {
-        var texture = image.Sprite is null ? (Texture2D?)null : _textures.Get(image.Sprite, rect.Width * scale, rect.Height * scale);
+        var paint = PaintScale(e);
+        var texture = image.Sprite is null ? (Texture2D?)null : _textures.Get(image.Sprite, rect.Width * paint, rect.Height * paint);
         const int steps = 48;
         var sweep = image.FillAmount * MathF.PI * 2f * (image.FillOrigin == FillOrigin.End ? -1f : 1f);
         var count = Math.Max(1, (int)MathF.Ceiling(steps * image.FillAmount));
@@ -261,6 +262,15 @@ internal sealed class UiDrawer : IDisposable
     {
         var axis = new Vector2(e.ToCanvas.M11, e.ToCanvas.M12).Length();
         return axis * e.Canvas.Scale;
+    }
+
+    // A panel scaling in would otherwise paint its sprites afresh at every size on the way: the
+    // element's own scale goes in half-octave steps, and the quad stretches the rest.
+    private static float PaintScale(UiElement e)
+    {
+        var axis = new Vector2(e.ToCanvas.M11, e.ToCanvas.M12).Length();
+        var stepped = axis > 0f ? MathF.Pow(2f, MathF.Ceiling(MathF.Log2(axis) * 2f) / 2f) : 1f;
+        return stepped * e.Canvas.Scale;
     }
 
     private static void Corner(UiElement e, Vector2 local, GameArea area, out Vector2 window)
