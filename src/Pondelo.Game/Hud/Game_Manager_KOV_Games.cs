@@ -284,7 +284,15 @@ public class Game_Manager_KOV_Games : Behaviour
     private IEnumerator Next_Wait()
     {
         yield return Wait.Seconds(3f);
-        Scenes.Load(Scenes.Active.BuildIndex + 1);
+        var next = Scenes.Active.BuildIndex + 1;
+        if (next >= Scenes.Count)
+        {
+            // Past the last level there is nothing to load: the player would wait under the
+            // loading panel for ever. The menu is where every level can be played again.
+            Scenes.LoadInBackground(MenuScene);
+            yield break;
+        }
+        Scenes.Load(next);
     }
 
     private IEnumerator Next_Wait2()

@@ -32,6 +32,18 @@ public sealed class NextLevelTests : IDisposable
         Assert.Equal(45, host.Store.GetInt("RateUs_KOV"));
     }
 
+    [Fact]
+    public void MovingOnFromTheLastLevelOfTheBuildGoesBackToTheMenu()
+    {
+        using var host = _level.Open(HudLevel.Build[^1], h => h.Store.SetInt("RateUs_KOV", 40));
+
+        Game_Manager_KOV_Games.instance.Next_Level();
+        host.Step(3.1f);
+
+        Assert.Equal("MenuManger", host.Scene.Name);
+        Assert.Equal(0, host.Log.ErrorCount);
+    }
+
     [Theory]
     [InlineData(3, 5, 4, 6)] // the new number is exactly one below: one more level unlocks
     [InlineData(1, 2, 2, 2)] // the level select's starting values: nothing unlocks
