@@ -18,6 +18,7 @@ internal sealed class DesktopRenderer : IFrameSystem, IDisposable
     private readonly BodyDrawer _bodies;
     private readonly EffectDrawer _effects;
     private FrameView _view;
+    private Engine.Scenes.Scene? _warmed;
 
     public DesktopRenderer(GameRuntime runtime)
     {
@@ -43,6 +44,11 @@ internal sealed class DesktopRenderer : IFrameSystem, IDisposable
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Raylib_cs.Color(18, 20, 32, 255));
         var area = Area;
+        if (!ReferenceEquals(_warmed, runtime.Scenes.Active))
+        {
+            _warmed = runtime.Scenes.Active;
+            _ui.WarmUp(runtime);
+        }
         _walk.Collect(runtime.Scenes);
         var camera = runtime.Cameras.Main;
         _view = FrameView.From(camera?.Transform ?? _walk.Camera, camera?.FieldOfView ?? 60f, area.Width, area.Height);

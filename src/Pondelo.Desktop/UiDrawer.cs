@@ -16,11 +16,32 @@ internal sealed class UiDrawer : IDisposable
     private readonly Dictionary<object, Lines> _layouts = new(ReferenceEqualityComparer.Instance);
     private List<string> _lines = new();
     private readonly Vector2[] _corners = new Vector2[4];
+    private readonly List<Image> _warm = new();
 
     public UiDrawer(SpriteTextures textures, FontCache fonts)
     {
         _textures = textures;
         _fonts = fonts;
+    }
+
+    /// <summary>
+    /// Paints every sprite of the scene's canvases, shown or hidden, at its size at rest, so the
+    /// first appearance of a result screen costs no painting in the middle of play.
+    /// </summary>
+    public void WarmUp(GameRuntime runtime)
+    {
+        _warm.Clear();
+        runtime.Scenes.Active.FindComponents(_warm, includeInactive: true);
+        foreach (var image in _warm)
+        {
+            if (image.Sprite is null || !runtime.Ui.TryPlace(image.GameObject, out var placed, out var canvas))
+            {
+                continue;
+            }
+            var rect = image.DrawRect(placed);
+            _textures.Get(image.Sprite, rect.Width * canvas!.Scale, rect.Height * canvas.Scale);
+        }
+        _warm.Clear();
     }
 
     public void Draw(GameRuntime runtime, GameArea area)

@@ -68,6 +68,22 @@ public sealed class UiSystem : IFrameSystem
         return _layout.Elements;
     }
 
+    /// <summary>
+    /// Where an object's element sits at rest, shown or hidden, in its own units, and its canvas;
+    /// false outside any canvas. For caches that want a hidden panel ready before it shows.
+    /// </summary>
+    public bool TryPlace(GameObject go, out Rect rect, out Canvas? canvas)
+    {
+        canvas = UiLayout.CanvasOf(go);
+        if (canvas is null)
+        {
+            rect = default;
+            return false;
+        }
+        UiLayout.Resolve(go, forDrawing: false, out rect, out _);
+        return true;
+    }
+
     /// <summary>The topmost element that catches a point of the screen, from the last layout; -1 for none.</summary>
     public int HitTest(Vector2 screen)
     {
