@@ -35,6 +35,7 @@ public sealed class DesktopHost : IDisposable
     private readonly GameRuntime _runtime;
     private readonly DesktopRenderer _renderer;
     private readonly DesktopAudioDevice _audio;
+    private readonly DesktopPlatformServices _platform = new();
     private int _targetFps = 60;
 
     public DesktopHost(DesktopOptions options)
@@ -60,7 +61,7 @@ public sealed class DesktopHost : IDisposable
             Content = new ContentLibrary(options.ContentRoot ?? ContentLibrary.FindRoot(), options.ComponentAssemblies),
             Store = _store,
             Log = _log,
-            Platform = new DesktopPlatformServices(),
+            Platform = _platform,
             RandomSeed = options.RandomSeed,
         });
         _renderer = new DesktopRenderer(_runtime);
@@ -89,7 +90,7 @@ public sealed class DesktopHost : IDisposable
     {
         Open(scene);
         var frame = 0;
-        while (!Raylib.WindowShouldClose() && (frames is null || frame < frames))
+        while (!ShouldClose() && (frames is null || frame < frames))
         {
             frame++;
             if (screenshot is not null && frames is not null && frame == frames)
@@ -112,7 +113,7 @@ public sealed class DesktopHost : IDisposable
     public int RunFrames(int frames)
     {
         var ran = 0;
-        while (ran < frames && !Raylib.WindowShouldClose())
+        while (ran < frames && !ShouldClose())
         {
             Frame();
             ran++;
@@ -126,7 +127,7 @@ public sealed class DesktopHost : IDisposable
         var waited = 0f;
         while (!done())
         {
-            if (waited >= maxSeconds || Raylib.WindowShouldClose())
+            if (waited >= maxSeconds || ShouldClose())
             {
                 return false;
             }
@@ -135,6 +136,9 @@ public sealed class DesktopHost : IDisposable
         }
         return true;
     }
+
+    // The game's own exit asks through the platform; the loop then ends after the frame that asked.
+    private bool ShouldClose() => Raylib.WindowShouldClose() || _platform.QuitRequested;
 
     /// <summary>Runs one more frame and writes it to a PNG file.</summary>
     public void Screenshot(string path)

@@ -13,6 +13,11 @@ public sealed class DesktopPlatformServices : IPlatformServices
 
     public NativeBridge Bridge { get; } = new();
 
+    /// <summary>Set once the game asked to close; the window host stops after the frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void Quit() => QuitRequested = true;
+
     public bool OpenUrl(string url, DebugLog log)
     {
         if (!UrlPolicy.IsOpenable(url, out var reason))
@@ -77,6 +82,11 @@ public sealed class RecordingPlatformServices : IPlatformServices
     public IReadOnlyList<string> OpenedUrls => _opened;
 
     public IReadOnlyList<string> Clipboard => _copied;
+
+    /// <summary>How many times the game asked to close.</summary>
+    public int QuitRequests { get; private set; }
+
+    public void Quit() => QuitRequests++;
 
     public bool OpenUrl(string url, DebugLog log)
     {

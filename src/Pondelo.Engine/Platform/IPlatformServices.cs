@@ -21,4 +21,7 @@ public interface IPlatformServices
 
     /// <summary>The stand-in for the phone runtime's object bridge.</summary>
     NativeBridge Bridge { get; }
+
+    /// <summary>Asks the host to close the game after the current frame.</summary>
+    void Quit();
 }
