@@ -1,0 +1,105 @@
+using System.Collections;
+using Pondelo.Engine.Platform;
+using Pondelo.Engine.Scenes;
+using Pondelo.Engine.Timing;
+using Pondelo.Engine.UI;
+using Pondelo.Game.Core;
+
+namespace Pondelo.Game.Menus;
+
+/// <summary>
+/// Shares the invitation to the game's store page through the phone's share sheet and opens the
+/// studio's social page. The desktop has no share sheet: the invitation goes to the clipboard and
+/// a short note on screen says so.
+/// </summary>
+public class Andriod_Sharing : Behaviour
+{
+    private string subject = "Hey,Please Install Pondelo and compete with me";
+    private string body = "";
+    public GameObject? copiedNote;
+
+    /// <summary>The phone runtime's player class, whose static field holds the running activity.</summary>
+    public const string PlayerClass = "org.pondelo.runtime.GameActivity";
+
+    /// <summary>What the note says when the invitation is on the clipboard.</summary>
+    public const string CopiedText = "Invitation copied to the clipboard";
+
+    private const int NoteMs = 2500;
+
+    // Counts notes shown, so an earlier note's wait does not hide a later one early.
+    private int _notes;
+
+    /// <summary>Opens the share sheet with the invitation.</summary>
+    public void OnAndroid_TextSharing_Click()
+    {
+        StartRoutine(ShareAndroidText());
+    }
+
+    /// <summary>Nothing: there is no share step for this platform.</summary>
+    public void OniOSTextSharingClick()
+    {
+    }
+
+    /// <summary>Opens the studio's social page.</summary>
+    public void LIKE_US()
+    {
+        Runtime.Platform.OpenUrl(GameSettings.SocialPageUrl(Runtime.Content), Log);
+    }
+
+    private IEnumerator ShareAndroidText()
+    {
+        yield return Wait.EndOfFrame;
+        // The store page is a setting of the game, read when it is needed.
+        body = GameSettings.StorePageUrl(Runtime.Content);
+        try
+        {
+            var bridge = Runtime.Platform.Bridge;
+            var intentClass = bridge.GetClass("android.content.Intent");
+            // The stand-in bridge has no constructor call; a handle named for the new object does.
+            var intentObject = new NativeObject(bridge, "new android.content.Intent");
+            intentObject.CallObject("setAction", intentClass.GetStatic("ACTION_SEND"));
+            intentObject.CallObject("setType", "text/plain");
+            intentObject.CallObject("putExtra", intentClass.GetStatic("EXTRA_SUBJECT"), subject);
+            intentObject.CallObject("putExtra", intentClass.GetStatic("EXTRA_TEXT"), body);
+            var currentActivity = bridge.GetClass(PlayerClass).GetStatic("currentActivity");
+            var chooser = intentClass.CallStatic("createChooser", intentObject, "Share Via");
+            currentActivity.Call("startActivity", chooser);
+        }
+        catch (Exception e)
+        {
+            // A failing phone call ends the share and nothing else.
+            Log.Warning("Sharing failed: " + e.Message);
+            yield break;
+        }
+        if (Runtime.Platform.Platform != RunningPlatform.Phone)
+        {
+            ShareOnDesktop();
+        }
+    }
+
+    private void ShareOnDesktop()
+    {
+        var copied = Runtime.Platform.CopyToClipboard(subject + " " + body);
+        ShowNote(copied ? CopiedText : "Share this link: " + body);
+    }
+
+    private async void ShowNote(string text)
+    {
+        if (copiedNote is null)
+        {
+            return;
+        }
+        var label = copiedNote.GetComponent<Text>() ?? copiedNote.GetComponentInChildren<Text>(includeInactive: true);
+        if (label is not null)
+        {
+            label.Value = text;
+        }
+        copiedNote.SetActive(true);
+        var note = ++_notes;
+        await WaitRealTime(NoteMs);
+        if (note == _notes)
+        {
+            copiedNote.SetActive(false);
+        }
+    }
+}

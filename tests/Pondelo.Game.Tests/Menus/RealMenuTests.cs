@@ -1,0 +1,97 @@
+using Pondelo.Engine.Hosting;
+using Pondelo.Engine.Scenes;
+using Pondelo.Engine.UI;
+using Pondelo.Game.Menus;
+
+namespace Pondelo.Game.Tests.Menus;
+
+/// <summary>
+/// The first launch on the real menu scene, played through the pointer: the buttons are found by
+/// what they call, so the tests hold whatever the layout.
+/// </summary>
+public sealed class RealMenuTests : IDisposable
+{
+    private readonly DataFolderFixture _data = new();
+
+    public void Dispose() => _data.Dispose();
+
+    [SkippableTheory]
+    [InlineData(1f)]
+    [InlineData(0f)]
+    public void AFreshPlayerAcceptsTypesANameAndReachesTheMainPanel(float timeScale)
+    {
+        using var host = OpenMenu();
+        var menu = host.Get<MenuManager>();
+        var entry = host.Get<SceneManagment>();
+        Assert.True(menu.Privacy_Pan.ActiveInHierarchy);
+        Assert.False(menu.MainMenu_Pannel.ActiveSelf);
+        Assert.False(entry.User_Name.ActiveSelf);
+        host.Runtime.Time.TimeScale = timeScale;
+
+        MenuWorld.Press(host, BoundTo(host, nameof(MenuManager.Accept_Privacy)));
+
+        Assert.Equal(10, host.Store.GetInt("PP"));
+        Assert.False(menu.Privacy_Pan.ActiveSelf);
+        Assert.True(menu.Loading_pnl.ActiveSelf);
+        Assert.True(entry.User_Name.ActiveInHierarchy);
+        host.Step(2.7f);
+        Assert.False(menu.MainMenu_Pannel.ActiveSelf);
+        host.Step(0.15f);
+        Assert.True(menu.MainMenu_Pannel.ActiveSelf);
+        Assert.False(menu.Loading_pnl.ActiveSelf);
+
+        // The entry lies above the menu, so the OK button still takes the press.
+        MenuWorld.Press(host, BoundTo(host, nameof(SceneManagment.mainmenu)));
+        Assert.True(entry.WarningText.ActiveInHierarchy);
+        entry.InputText.Text = "Zoë 山田";
+        MenuWorld.Press(host, BoundTo(host, nameof(SceneManagment.mainmenu)));
+
+        Assert.Equal("Zoë 山田", host.Store.GetString("Name"));
+        Assert.False(entry.User_Name.ActiveSelf);
+        Assert.True(menu.MainMenu_Pannel.ActiveInHierarchy);
+        Assert.Equal(0, host.Log.ErrorCount);
+    }
+
+    [SkippableFact]
+    public void TheNextLaunchOpensOnTheMainPanel()
+    {
+        using (var first = OpenMenu())
+        {
+            MenuWorld.Press(first, BoundTo(first, nameof(MenuManager.Accept_Privacy)));
+        }
+
+        using var host = OpenMenu();
+        var menu = host.Get<MenuManager>();
+
+        Assert.True(menu.MainMenu_Pannel.ActiveInHierarchy);
+        Assert.False(menu.Privacy_Pan.ActiveSelf);
+        Assert.False(host.Get<SceneManagment>().User_Name.ActiveSelf);
+    }
+
+    private HeadlessHost OpenMenu()
+    {
+        var host = GameHost.Start("MenuManger", _data.Path);
+        if (host.Find<MenuManager>() is null)
+        {
+            host.Dispose();
+            Skip.If(true, "The menu scene holds no menu yet.");
+        }
+        host.Step();
+        return host;
+    }
+
+    /// <summary>The shown button whose click calls the named method.</summary>
+    private static GameObject BoundTo(HeadlessHost host, string method)
+    {
+        var buttons = new List<Button>();
+        host.Scene.FindComponents(buttons, includeInactive: true);
+        foreach (var button in buttons)
+        {
+            if (button.GameObject.ActiveInHierarchy && button.OnClick.Exists(c => c.method == method))
+            {
+                return button.GameObject;
+            }
+        }
+        throw new InvalidOperationException($"No shown button calls {method}.");
+    }
+}
