@@ -15,7 +15,7 @@ public sealed class RealMenuTests : IDisposable
 
     public void Dispose() => _data.Dispose();
 
-    [SkippableTheory]
+    [Theory]
     [InlineData(1f)]
     [InlineData(0f)]
     public void AFreshPlayerAcceptsTypesANameAndReachesTheMainPanel(float timeScale)
@@ -52,7 +52,7 @@ public sealed class RealMenuTests : IDisposable
         Assert.Equal(0, host.Log.ErrorCount);
     }
 
-    [SkippableFact]
+    [Fact]
     public void TheNextLaunchOpensOnTheMainPanel()
     {
         using (var first = OpenMenu())
@@ -68,14 +68,36 @@ public sealed class RealMenuTests : IDisposable
         Assert.False(host.Get<SceneManagment>().User_Name.ActiveSelf);
     }
 
+    [Fact]
+    public void TheMusicSwitchesSilenceTheTrackThatPlaysHereAndInTheLevels()
+    {
+        using var host = OpenMenu();
+        MenuWorld.Press(host, BoundTo(host, nameof(MenuManager.Accept_Privacy)));
+        host.Step(3f);
+        host.Get<SceneManagment>().InputText.Text = "Ann";
+        MenuWorld.Press(host, BoundTo(host, nameof(SceneManagment.mainmenu)));
+        var track = Pondelo.Game.Core.SoundHapticManager.instance.bgAS;
+        Assert.False(track.Mute);
+
+        MenuWorld.Press(host, BoundTo(host, nameof(MenuManager.Setting_Btn)));
+        MenuWorld.Press(host, BoundTo(host, nameof(MenuManager.Music_OFF)));
+        Assert.Equal(1, host.Store.GetInt("MusicOn"));
+        Assert.True(track.Mute);
+        MenuWorld.Press(host, BoundTo(host, nameof(MenuManager.Music_On)));
+        Assert.False(track.Mute);
+
+        MenuWorld.Press(host, BoundTo(host, nameof(MenuManager.Music_OFF)));
+        host.Runtime.Scenes.Load("1");
+        host.Step(2);
+        Assert.Equal("1", host.Scene.Name);
+        Assert.Same(track, Pondelo.Game.Core.SoundHapticManager.instance.bgAS);
+        Assert.True(track.Mute);
+        Assert.Equal(0, host.Log.ErrorCount);
+    }
+
     private HeadlessHost OpenMenu()
     {
         var host = GameHost.Start("MenuManger", _data.Path);
-        if (host.Find<MenuManager>() is null)
-        {
-            host.Dispose();
-            Skip.If(true, "The menu scene holds no menu yet.");
-        }
         host.Step();
         return host;
     }
