@@ -14,8 +14,8 @@ public sealed record CommandLine
           --screenshot FILE   write a PNG of the screen after the last frame (needs the window)
           --seed N            seed the game's random numbers, to repeat a run
           --bot               let the bot play the level (tap, steer to its own colour, fight)
-          --screens DIR       play level 1 in the window and save a PNG of each of its screens
-                              (run, fight, cubes, completion, failure, pause, rate prompt) in DIR
+          --screens DIR       walk the menus and play level 1 in the window, saving a PNG of every
+                              screen (each menu panel, run, fight, cubes, results, pause, rate) in DIR
           --help              show this text
         """;
 

@@ -7,14 +7,16 @@ using Pondelo.Engine.UI;
 using Pondelo.Game.Bosses;
 using Pondelo.Game.Bot;
 using Pondelo.Game.Hud;
+using Pondelo.Game.Menus;
 using Pondelo.Game.Runner;
 
 namespace Pondelo;
 
 /// <summary>
-/// Plays through every screen of a level in the window and saves a picture of each, so a change
-/// to the look can be checked at a glance: the run, the fight, the cube row, both result screens,
-/// the pause and the rate prompt.
+/// Walks the menus from a first launch and plays through every screen of a level in the window,
+/// saving a picture of each, so a change to the look can be checked at a glance: every menu panel,
+/// the alternate menu, the run, the fight, the cube row, both result screens, the pause and the
+/// rate prompt.
 /// </summary>
 internal sealed class ScreenTour(DesktopHost host, string folder, TextWriter output)
 {
@@ -25,6 +27,7 @@ internal sealed class ScreenTour(DesktopHost host, string folder, TextWriter out
     {
         Directory.CreateDirectory(folder);
         host.PointerScript = _pointer;
+        TourMenus();
 
         Play("1", new LevelBot());
         Shoot("run", () => PlayerManager.instance.Transform.Position.Z > 70f, 40f);
@@ -50,6 +53,64 @@ internal sealed class ScreenTour(DesktopHost host, string folder, TextWriter out
     }
 
     private Clock Time => host.Runtime.Time;
+
+    // The first launch on a fresh store, then every panel of the main menu and the alternate menu.
+    private void TourMenus()
+    {
+        Play("MenuManger", null);
+        Shoot("menu-privacy", () => true, 1f, settle: 1f);
+        Press(nameof(MenuManager.Accept_Privacy));
+        Shoot("menu-name", () => true, 1f, settle: 0.8f);
+        host.Runtime.Scenes.Active.FindComponent<SceneManagment>()!.InputText.Text = "Ann";
+        Press(nameof(SceneManagment.mainmenu));
+        var menu = host.Runtime.Scenes.Active.FindComponent<MenuManager>()!;
+        Shoot("menu-main", () => menu.MainMenu_Pannel.ActiveSelf && !menu.Loading_pnl.ActiveSelf, 5f, settle: 0.6f);
+        Press(nameof(MenuManager.Play_Btn));
+        Shoot("menu-loading", () => true, 1f, settle: 0.5f);
+        Shoot("menu-mode", () => menu.Mode_Pan.ActiveSelf, 5f, settle: 0.6f);
+        Press(nameof(MenuManager.Mode_Levels));
+        Shoot("menu-levels", () => true, 1f, settle: 0.6f);
+        Press(nameof(MenuManager.BackLevel_Mode));
+        Press(nameof(MenuManager.BackMode_Menu));
+        Press(nameof(MenuManager.Shop_Btn));
+        Shoot("menu-shop", () => true, 1f, settle: 0.6f);
+        Press(nameof(Character_Selection.Buy));
+        Shoot("menu-no-cash", () => true, 1f, settle: 0.6f);
+        Play("MenuManger", null);
+        host.RunUntil(() => false, 0.3f);
+        Press(nameof(MenuManager.Setting_Btn));
+        Shoot("menu-settings", () => true, 1f, settle: 0.6f);
+        Play("MenuManger", null);
+        host.RunUntil(() => false, 0.3f);
+        Press(nameof(MenuManager.ExitButton));
+        Shoot("menu-exit", () => true, 1f, settle: 0.6f);
+        Play("MenuManger", null);
+        host.RunUntil(() => false, 0.3f);
+        Press("SetTrue", "Rate");
+        Press(nameof(Rateus_FinalCode.Star_Four));
+        Shoot("menu-rate", () => true, 1f, settle: 0.6f);
+        Play("MainMenu", null);
+        Shoot("menu-alternate", () => true, 1f, settle: 2.2f);
+    }
+
+    /// <summary>Clicks the shown button whose click calls <paramref name="method"/> (on an object whose path holds <paramref name="near"/>), and lets the click land.</summary>
+    private void Press(string method, string near = "")
+    {
+        var buttons = new List<Button>();
+        host.Runtime.Scenes.Active.FindComponents(buttons);
+        foreach (var button in buttons)
+        {
+            if (button.GameObject.ActiveInHierarchy && button.GameObject.Path.Contains(near, StringComparison.Ordinal)
+                && button.OnClick.Exists(c => c.method == method) && button.GameObject.GetComponent<UIRect>() is { } rect)
+            {
+                _pointer.Press(rect);
+                host.RunFrames(6);
+                return;
+            }
+        }
+        output.WriteLine($"Pondelo: no shown button calls {method}.");
+        _missed++;
+    }
 
     private void Play(string scene, LevelBot? bot)
     {

@@ -29,6 +29,13 @@ public sealed class NativeClass(NativeBridge bridge, string name)
 {
     public string Name { get; } = name;
 
+    /// <summary>Creates an object of the class with the given constructor arguments.</summary>
+    public NativeObject New(params object[] args)
+    {
+        bridge.Record($"new {Name}");
+        return new NativeObject(bridge, $"new {Name}");
+    }
+
     /// <summary>The object in a static field of the class.</summary>
     public NativeObject GetStatic(string field)
     {

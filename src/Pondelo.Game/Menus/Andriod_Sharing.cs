@@ -55,8 +55,7 @@ public class Andriod_Sharing : Behaviour
         {
             var bridge = Runtime.Platform.Bridge;
             var intentClass = bridge.GetClass("android.content.Intent");
-            // The stand-in bridge has no constructor call; a handle named for the new object does.
-            var intentObject = new NativeObject(bridge, "new android.content.Intent");
+            var intentObject = intentClass.New();
             intentObject.CallObject("setAction", intentClass.GetStatic("ACTION_SEND"));
             intentObject.CallObject("setType", "text/plain");
             intentObject.CallObject("putExtra", intentClass.GetStatic("EXTRA_SUBJECT"), subject);

@@ -44,6 +44,7 @@ public sealed class ShareAndRateTests : IDisposable
 
         Assert.Equal(
             [
+                "new android.content.Intent",
                 "android.content.Intent.ACTION_SEND", "new android.content.Intent.setAction",
                 "new android.content.Intent.setType",
                 "android.content.Intent.EXTRA_SUBJECT", "new android.content.Intent.putExtra",
