@@ -95,6 +95,41 @@ public sealed class RealMenuTests : IDisposable
         Assert.Equal(0, host.Log.ErrorCount);
     }
 
+    [Fact]
+    public void ALevelChosenInTheMenuLeadsOnToTheNextAndTheMenuThenOpensItsEntry()
+    {
+        using var host = OpenMenu();
+        host.Store.SetInt("PP", 10);
+        host.Store.SetInt("RateUs_KOV", 40); // past the rate prompt
+        host.Runtime.Scenes.Load("MenuManger");
+        host.Step(2);
+
+        MenuWorld.Press(host, BoundTo(host, nameof(MenuManager.Play_Btn)));
+        host.Step(3f);
+        MenuWorld.Press(host, BoundTo(host, nameof(MenuManager.Mode_Levels)));
+        var levels = host.Get<LevelManager>();
+        Assert.False(levels.Unlock_Levels[0].ActiveSelf);
+        Assert.True(levels.Unlock_Levels[1].ActiveSelf);
+        MenuWorld.Press(host, BoundTo(host, nameof(LevelManager.SelectLevels)));
+        host.Step(3.1f);
+        Assert.Equal("1", host.Scene.Name);
+
+        Pondelo.Game.Hud.Game_Manager_KOV_Games.instance.Next_Level();
+        host.Step(3.1f);
+        Assert.Equal("2", host.Scene.Name);
+        Pondelo.Game.Hud.Game_Manager_KOV_Games.instance.Back_MainMenu();
+        host.Step(3.2f);
+        Assert.Equal("MenuManger", host.Scene.Name);
+
+        MenuWorld.Press(host, BoundTo(host, nameof(MenuManager.Play_Btn)));
+        host.Step(3f);
+        MenuWorld.Press(host, BoundTo(host, nameof(MenuManager.Mode_Levels)));
+        levels = host.Get<LevelManager>();
+        Assert.False(levels.Unlock_Levels[1].ActiveSelf);
+        Assert.True(levels.Unlock_Levels[2].ActiveSelf);
+        Assert.Equal(0, host.Log.ErrorCount);
+    }
+
     private HeadlessHost OpenMenu()
     {
         var host = GameHost.Start("MenuManger", _data.Path);
