@@ -35,6 +35,24 @@ public sealed class ShopTests : IDisposable
     }
 
     [Theory]
+    [InlineData(9)]
+    [InlineData(-1)]
+    public void AStoredSelectionOutsideTheShopShowsNoCharacterAndNoMark(int stored)
+    {
+        using (var first = OpenShop(wallet: 0))
+        {
+            first.Store.SetInt("Index", stored);
+        }
+        using var host = OpenShop(wallet: 0);
+
+        for (var n = 0; n < 9; n++)
+        {
+            Assert.False(Find(host, "ch" + n).ActiveSelf);
+            Assert.False(Find(host, "mark" + n).ActiveSelf);
+        }
+    }
+
+    [Theory]
     [InlineData(1000, false)] // the price exactly is not enough
     [InlineData(1001, true)]
     public void BuyingNeedsMoreCashThanThePrice(int wallet, bool bought)
