@@ -27,6 +27,13 @@ public class LevelPlayTests
         Assert.False(UIManager.instance.levelfailObj.ActiveSelf);
         Assert.Equal(40, host.Runtime.Store.GetInt("TotalCash"));
         Assert.Equal(0, host.Log.ErrorCount);
+
+        // The completion screen's next goes on to the following level of the build.
+        host.PointerScript = null;
+        Pondelo.Game.Tests.Menus.MenuWorld.Press(host, host.Find("Level/HUD/LevelComplete/Next")!);
+        host.Step(3.1f);
+        Assert.Equal("2", host.Scene.Name);
+        Assert.Equal(1, host.Runtime.Store.GetInt("LevelsChecking_Menu_KOV"));
     }
 
     [Fact]
