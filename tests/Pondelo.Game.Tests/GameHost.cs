@@ -24,6 +24,22 @@ internal static class GameHost
         }
         return host;
     }
+
+    /// <summary>A headless host on a content folder of a test's own, the named scene open and its first frame run.</summary>
+    public static HeadlessHost StartOn(string contentRoot, string scene, string? dataDir = null, Action<HeadlessHost>? beforeOpen = null)
+    {
+        SynchronizationContext.SetSynchronizationContext(null);
+        var host = new HeadlessHost(new HeadlessOptions
+        {
+            ComponentAssemblies = [typeof(GameEssentials).Assembly],
+            ContentRoot = contentRoot,
+            DataDir = dataDir,
+        });
+        beforeOpen?.Invoke(host);
+        host.Open(scene);
+        host.Step();
+        return host;
+    }
 }
 
 /// <summary>A data folder that outlives several hosts, as a player's does between launches.</summary>

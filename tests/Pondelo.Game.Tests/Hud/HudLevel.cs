@@ -43,19 +43,8 @@ internal sealed class HudLevel : IDisposable
     }
 
     /// <summary>A headless host on this folder with the named scene open and its first frame run.</summary>
-    public HeadlessHost Open(string scene, Action<HeadlessHost>? beforeOpen = null)
-    {
-        SynchronizationContext.SetSynchronizationContext(null);
-        var host = new HeadlessHost(new HeadlessOptions
-        {
-            ComponentAssemblies = [typeof(GameEssentials).Assembly],
-            ContentRoot = Root,
-        });
-        beforeOpen?.Invoke(host);
-        host.Open(scene);
-        host.Step();
-        return host;
-    }
+    public HeadlessHost Open(string scene, Action<HeadlessHost>? beforeOpen = null) =>
+        GameHost.StartOn(Root, scene, beforeOpen: beforeOpen);
 
     public void Dispose() => Directory.Delete(Root, recursive: true);
 

@@ -57,20 +57,8 @@ internal sealed class MenuWorld : IDisposable
     }
 
     /// <summary>A headless host on this folder, the named scene open and its first frame run.</summary>
-    public HeadlessHost Open(string scene = "MenuManger", string? dataDir = null, Action<HeadlessHost>? beforeOpen = null)
-    {
-        SynchronizationContext.SetSynchronizationContext(null);
-        var host = new HeadlessHost(new HeadlessOptions
-        {
-            ComponentAssemblies = [typeof(GameEssentials).Assembly],
-            ContentRoot = Root,
-            DataDir = dataDir,
-        });
-        beforeOpen?.Invoke(host);
-        host.Open(scene);
-        host.Step();
-        return host;
-    }
+    public HeadlessHost Open(string scene = "MenuManger", string? dataDir = null, Action<HeadlessHost>? beforeOpen = null) =>
+        GameHost.StartOn(Root, scene, dataDir, beforeOpen);
 
     public void Dispose() => Directory.Delete(Root, recursive: true);
 
