@@ -114,8 +114,10 @@ internal sealed class UiDrawer : IDisposable
         var sweep = image.FillAmount * MathF.PI * 2f * (image.FillOrigin == FillOrigin.End ? -1f : 1f);
         var count = Math.Max(1, (int)MathF.Ceiling(steps * image.FillAmount));
         Corner(e, rect.Center, area, out var centre);
-        Rlgl.SetTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());
+        // Begin starts a fresh draw with the default texture when the mode changes, so the
+        // texture is set after it.
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         for (var k = 0; k < count; k++)
         {
