@@ -43,4 +43,21 @@ public class EveryLevelTests(ITestOutputHelper output)
         Assert.True(UIManager.instance.levelcompleteObj.ActiveSelf, "no completion screen");
         Assert.Equal(0, host.Log.ErrorCount);
     }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void ARunStraightDownTheMiddleLosesEveryLevel(string level)
+    {
+        using var host = GameHost.Start(level);
+        var bot = new LevelBot(steer: false);
+        host.PointerScript = bot;
+
+        Assert.True(host.StepUntil(() => bot.Done, 120f));
+        host.Step(2f);
+        output.WriteLine($"level {level}: lost at z {PlayerManager.instance.Transform.Position.Z:0}, {GameMaster.instance.partnersCount} partners");
+
+        Assert.Equal(PlayerManager.PlayerAnimationState.Dead, PlayerManager.instance.myPAS);
+        Assert.True(UIManager.instance.levelfailObj.ActiveSelf, "no failure screen");
+        Assert.Equal(0, host.Log.ErrorCount);
+    }
 }
