@@ -18,6 +18,8 @@ internal sealed class BodyDrawer
     private readonly ToonShader _toon;
     private readonly Dictionary<BodyRenderer, MergedBody?[]> _merged = new(ReferenceEqualityComparer.Instance);
     private readonly List<BodyRenderer> _gone = new();
+    // Meshes of characters no longer shown (a gathered partner), ready for the next of their kind.
+    private readonly Dictionary<(BodyDefinition, int), Stack<MergedBody>> _spare = new();
 
     public BodyDrawer(GpuMeshes meshes, ToonShader toon)
     {
@@ -89,11 +91,26 @@ internal sealed class BodyDrawer
         var merged = levels[detail];
         if (merged is null || merged.Definition != body.Body)
         {
-            merged?.Dispose();
-            merged = new MergedBody(body.Body!, detail);
+            if (merged is not null)
+            {
+                Spare(merged);
+            }
+            merged = _spare.TryGetValue((body.Body!, detail), out var spares) && spares.Count > 0
+                ? spares.Pop()
+                : new MergedBody(body.Body!, detail);
             levels[detail] = merged;
         }
         return merged;
+    }
+
+    private void Spare(MergedBody merged)
+    {
+        if (!_spare.TryGetValue((merged.Definition, merged.Detail), out var spares))
+        {
+            spares = new Stack<MergedBody>();
+            _spare[(merged.Definition, merged.Detail)] = spares;
+        }
+        spares.Push(merged);
     }
 
     /// <summary>Lets go of the meshes of characters that no longer exist.</summary>
@@ -102,7 +119,7 @@ internal sealed class BodyDrawer
         _gone.Clear();
         foreach (var body in _merged.Keys)
         {
-            if (body.IsDestroyed)
+            if (body.IsDestroyed || !body.GameObject.ActiveInHierarchy)
             {
                 _gone.Add(body);
             }
@@ -111,7 +128,10 @@ internal sealed class BodyDrawer
         {
             foreach (var m in _merged[body])
             {
-                m?.Dispose();
+                if (m is not null)
+                {
+                    Spare(m);
+                }
             }
             _merged.Remove(body);
         }

@@ -29,7 +29,7 @@ internal sealed unsafe class MergedBody : IDisposable
         var indices = 0;
         for (var i = 0; i < body.Parts.Count; i++)
         {
-            _shapes[i] = Shapes.Build(BodyDrawer.ShapeName(body.Parts[i].Shape), detail);
+            _shapes[i] = Shapes.Shared(BodyDrawer.ShapeName(body.Parts[i].Shape), detail);
             vertices += _shapes[i].Positions.Count;
             indices += _shapes[i].Indices.Count;
         }

@@ -9,6 +9,23 @@ namespace Pondelo.Desktop;
 /// </summary>
 internal static class Shapes
 {
+    // Drawing runs on the main thread only, so the cache needs no lock.
+    private static readonly Dictionary<(string, int), MeshData> _built = new();
+
+    /// <summary>
+    /// The shape built once and shared: every character part of that shape and detail reads the
+    /// same vertices, so a character coming into view builds nothing. Callers must not change it.
+    /// </summary>
+    public static MeshData Shared(string shape, int detail)
+    {
+        if (!_built.TryGetValue((shape, detail), out var data))
+        {
+            data = Build(shape, detail);
+            _built[(shape, detail)] = data;
+        }
+        return data;
+    }
+
     public static MeshData Build(string shape, int detail) => shape switch
     {
         "sphere" => Sphere(Segments(detail, 8, 6, 5), Rings(detail, 5, 4, 3)),
