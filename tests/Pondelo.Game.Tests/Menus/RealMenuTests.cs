@@ -130,6 +130,37 @@ public sealed class RealMenuTests : IDisposable
         Assert.Equal(0, host.Log.ErrorCount);
     }
 
+    [Fact]
+    public void TheLevelSelectionHasAnEntryForEveryLevelOfTheBuildEachOpeningItsOwn()
+    {
+        using var host = OpenMenu();
+        var build = host.Runtime.Scenes.BuildList;
+        var levels = 0;
+        foreach (var name in build)
+        {
+            levels += Pondelo.Game.Hud.LevelScenes.TryNumber(name, out _) ? 1 : 0;
+        }
+        var selection = host.Get<LevelManager>();
+        var buttons = new List<Button>();
+        selection.GameObject.GetComponentsInChildren(buttons, includeInactive: true);
+        var values = new List<int>();
+        foreach (var button in buttons)
+        {
+            foreach (var call in button.OnClick)
+            {
+                if (call.method == nameof(LevelManager.SelectLevels))
+                {
+                    values.Add((int)call.number!.Value);
+                }
+            }
+        }
+
+        Assert.Equal(levels, selection.Unlock_Levels.Length);
+        Assert.Equal(Enumerable.Range(0, levels), values.Order());
+        // Entry i opens build position i + 1: a level scene every time.
+        Assert.All(values, v => Assert.True(Pondelo.Game.Hud.LevelScenes.TryNumber(build[v + 1], out _)));
+    }
+
     private HeadlessHost OpenMenu()
     {
         var host = GameHost.Start("MenuManger", _data.Path);
