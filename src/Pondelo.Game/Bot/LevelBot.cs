@@ -20,8 +20,10 @@ public sealed class LevelBot : IPointerScript
     private const float Horizon = 26f;
     private readonly List<Enemy> _partners = new();
     private readonly List<Diamond> _diamonds = new();
-    // What lies ahead this frame, as (x, worth) pairs, so each lane does not walk the whole track.
+    // What lies ahead this frame (worth and reach around an x, and the hazards near), gathered
+    // once so each lane does not walk the whole track.
     private readonly List<(float X, float Worth, float Reach)> _ahead = new();
+    private readonly List<TrackMap.Hazard> _hazardsAhead = new();
     private int _passed;
     private readonly TrackMap _map = new();
     private Stage _stage;
@@ -45,9 +47,6 @@ public sealed class LevelBot : IPointerScript
 
     /// <summary>Blows thrown in the fight.</summary>
     public int Taps { get; private set; }
-
-    /// <summary>The x the run heads for.</summary>
-    public float Goal { get; private set; }
 
     /// <summary>True once the fight is over, won or lost.</summary>
     public bool Done => _stage == Stage.Done;
@@ -112,7 +111,6 @@ public sealed class LevelBot : IPointerScript
     {
         var at = runner.Transform.Position;
         var goal = Steer ? BestLane(runner, at) : at.X;
-        Goal = goal;
         var perFrame = runner.playerController.speed / 60f;
         var next = _pointerX + Math.Clamp(goal - at.X, -0.6f, 0.6f) / MathF.Max(perFrame, 1f);
         if (next is < 0.02f or > 0.98f)
@@ -203,6 +201,23 @@ public sealed class LevelBot : IPointerScript
                 _ahead.Add((p.X, 3f / (1f + ahead / 6f), half + 0.5f));
             }
         }
+        foreach (var button in _map.Buttons)
+        {
+            var p = button.Transform.Position;
+            var ahead = p.Z - at.Z;
+            if (ahead > 0.3f && ahead < Horizon && DoorClosed(button))
+            {
+                _ahead.Add((p.X, 2000f / (1f + ahead / 4f), 0.8f));
+            }
+        }
+        _hazardsAhead.Clear();
+        foreach (var hazard in _map.Hazards)
+        {
+            if (hazard.MaxZ >= at.Z - 0.5f && hazard.MinZ - at.Z <= Horizon && hazard.Collider.Enabled)
+            {
+                _hazardsAhead.Add(hazard);
+            }
+        }
     }
 
     private float Score(Vector3 at, float x, float half)
@@ -215,12 +230,8 @@ public sealed class LevelBot : IPointerScript
                 score += worth;
             }
         }
-        foreach (var hazard in _map.Hazards)
+        foreach (var hazard in _hazardsAhead)
         {
-            if (hazard.MaxZ < at.Z - 0.5f || hazard.MinZ - at.Z > Horizon || !hazard.Collider.Enabled)
-            {
-                continue;
-            }
             var ahead = MathF.Max(0f, hazard.MinZ - at.Z);
             // Close to something deadly, the way across to a lane counts as much as the lane.
             var sweep = hazard.Kind == TrackMap.HazardKind.Deadly && ahead < 10f;
@@ -239,15 +250,6 @@ public sealed class LevelBot : IPointerScript
                 _ => 30f,
             };
             score -= cost / (1f + ahead / 4f);
-        }
-        foreach (var button in _map.Buttons)
-        {
-            var p = button.Transform.Position;
-            var ahead = p.Z - at.Z;
-            if (ahead > 0.3f && ahead < Horizon && MathF.Abs(p.X - x) < 0.8f && DoorClosed(button))
-            {
-                score += 2000f / (1f + ahead / 4f);
-            }
         }
         return score;
     }
