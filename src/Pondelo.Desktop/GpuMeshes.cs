@@ -13,7 +13,7 @@ internal sealed unsafe class GpuMeshes : IDisposable
     {
         if (!_meshes.TryGetValue((shape, detail), out var mesh))
         {
-            mesh = Upload(Shapes.Build(shape, detail));
+            mesh = Upload(Shapes.Shared(shape, detail));
             _meshes[(shape, detail)] = mesh;
         }
         return mesh;

@@ -281,20 +281,19 @@ internal sealed class UiDrawer : IDisposable
     }
 
     /// <summary>Screen pixels per unit of the element's own rectangle.</summary>
-    private static float Scale(UiElement e)
-    {
-        var axis = new Vector2(e.ToCanvas.M11, e.ToCanvas.M12).Length();
-        return axis * e.Canvas.Scale;
-    }
+    private static float Scale(UiElement e) => OwnScale(e) * e.Canvas.Scale;
 
     // A panel scaling in would otherwise paint its sprites afresh at every size on the way: the
     // element's own scale goes in half-octave steps, and the quad stretches the rest.
     private static float PaintScale(UiElement e)
     {
-        var axis = new Vector2(e.ToCanvas.M11, e.ToCanvas.M12).Length();
-        var stepped = axis > 0f ? MathF.Pow(2f, MathF.Ceiling(MathF.Log2(axis) * 2f) / 2f) : 1f;
+        var own = OwnScale(e);
+        var stepped = own > 0f ? MathF.Pow(2f, MathF.Ceiling(MathF.Log2(own) * 2f) / 2f) : 1f;
         return stepped * e.Canvas.Scale;
     }
+
+    // How much the element and its parents scale it, in canvas units.
+    private static float OwnScale(UiElement e) => new Vector2(e.ToCanvas.M11, e.ToCanvas.M12).Length();
 
     private static void Corner(UiElement e, Vector2 local, GameArea area, out Vector2 window)
     {
