@@ -2,7 +2,7 @@ using System.Text.Json.Nodes;
 
 namespace Pondelo.Game.Season.Pieces;
 
-/// <summary>A banner over the road with a hint for a new player.</summary>
+/// <summary>A hint for a new player, shown on the HUD as the runner comes up to the piece after it.</summary>
 public sealed class Sign : ISetPiece
 {
     public string Type => "sign";
@@ -14,12 +14,11 @@ public sealed class Sign : ISetPiece
         {
             throw new SeasonException($"'{call.Text}': a sign needs a text of 1 to 40 characters");
         }
-        var node = track.Place("sign", "sign", 0f, track.Z + 10f);
+        var node = track.Place("hint", "hint", 0f, track.Z + 4f);
         node["overrides"] = new JsonArray(new JsonObject
         {
-            ["path"] = "Text",
-            ["fields"] = new JsonObject { ["TextLabel"] = new JsonObject { ["Text"] = text } },
+            ["path"] = "",
+            ["fields"] = new JsonObject { ["TrackHint"] = new JsonObject { ["text"] = text, ["label"] = new JsonObject { ["ref"] = "level/trackHint" } } },
         });
-        track.Advance(8f);
     }
 }
