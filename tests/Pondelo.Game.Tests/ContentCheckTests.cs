@@ -54,6 +54,9 @@ public class ContentCheckTests
             case "prefabs":
                 Content.CheckPrefab(file);
                 break;
+            case "season":
+                // Level descriptions and world looks: the season tests read them and check what they make.
+                break;
             default:
                 Assert.True(AssetFolders.TryGetValue(folder, out var type), $"{file}: no check knows the folder '{folder}'");
                 Assert.NotNull(Content.LoadAsset(type, Path.ChangeExtension(file, null)));

@@ -95,6 +95,8 @@ public class PowerUpTests
     /// <summary>Lets the bot play until the rainbow starts; the frame of its start has just run.</summary>
     private static void StartTheRainbow(HeadlessHost host)
     {
+        // The first levels keep the rainbow out of a new player's way; this run may have it early.
+        GameMaster.instance.toObtainPowerUp = 20;
         host.PointerScript = new LevelBot(steer: true);
         Assert.True(host.StepUntil(() => InGame.instance.powerUpFilled, 40f));
     }
