@@ -18,6 +18,8 @@ public sealed record CommandLine
                               second to react, a hand's drag speed)
           --screens DIR       walk the menus and play level 1 in the window, saving a PNG of every
                               screen (each menu panel, run, fight, cubes, results, pause, rate) in DIR
+          --write-levels      write the season's level scenes and the build list from the level
+                              descriptions in content/season/
           --help              show this text
         """;
 
@@ -41,6 +43,8 @@ public sealed record CommandLine
     public bool HandBot { get; init; }
 
     public string? Screens { get; init; }
+
+    public bool WriteLevels { get; init; }
 
     /// <summary>Parses the arguments; null with an error text for anything it does not know.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string error)
@@ -73,6 +77,9 @@ public sealed record CommandLine
                         i++;
                     }
                     result = result with { Bot = true, HandBot = hand };
+                    break;
+                case "--write-levels":
+                    result = result with { WriteLevels = true };
                     break;
                 case "--scene" or "--data-dir" or "--screenshot" or "--frames" or "--seed" or "--screens":
                     var value = Value();
