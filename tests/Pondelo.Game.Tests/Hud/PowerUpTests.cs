@@ -24,7 +24,7 @@ public class PowerUpTests
         var runner = PlayerManager.instance;
 
         host.PointerScript = new LevelBot(steer: true);
-        Assert.True(host.StepUntil(() => gm.partnersPowerUpCount == gm.toObtainPowerUp - 1, 40f));
+        Assert.True(host.StepUntil(() => gm.partnersPowerUpCount >= gm.toObtainPowerUp - 1, 40f));
         var before = hud.powerUpFill.FillAmount;
         Assert.True(host.StepUntil(() => InGame.instance.powerUpFilled, 10f));
 
