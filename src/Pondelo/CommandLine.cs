@@ -13,7 +13,9 @@ public sealed record CommandLine
           --frames N          stop after N frames (headless default: 600)
           --screenshot FILE   write a PNG of the screen after the last frame (needs the window)
           --seed N            seed the game's random numbers, to repeat a run
-          --bot               let the bot play the level (tap, steer to its own colour, fight)
+          --bot [hand]        let the bot play the level (tap, steer to its own colour, fight);
+                              with hand, within a player's limits (the camera's view, a quarter
+                              second to react, a hand's drag speed)
           --screens DIR       walk the menus and play level 1 in the window, saving a PNG of every
                               screen (each menu panel, run, fight, cubes, results, pause, rate) in DIR
           --write-levels      write the season's level scenes and the build list from the level
@@ -36,6 +38,9 @@ public sealed record CommandLine
     public bool Help { get; init; }
 
     public bool Bot { get; init; }
+
+    /// <summary>The bot plays within a player's limits.</summary>
+    public bool HandBot { get; init; }
 
     public string? Screens { get; init; }
 
@@ -66,7 +71,12 @@ public sealed record CommandLine
                     result = result with { Headless = true };
                     break;
                 case "--bot":
-                    result = result with { Bot = true };
+                    var hand = i + 1 < args.Count && args[i + 1] == "hand";
+                    if (hand)
+                    {
+                        i++;
+                    }
+                    result = result with { Bot = true, HandBot = hand };
                     break;
                 case "--write-levels":
                     result = result with { WriteLevels = true };

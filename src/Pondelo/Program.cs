@@ -79,7 +79,7 @@ public static class Program
             }
             if (options.Bot)
             {
-                host.PointerScript = new LevelBot();
+                host.PointerScript = new LevelBot(limits: options.HandBot ? BotLimits.Hand : BotLimits.Perfect);
             }
             return host.Run(options.Scene, options.Frames, options.Screenshot);
         }
@@ -113,7 +113,7 @@ public static class Program
             var frames = options.Frames ?? 600;
             if (options.Bot)
             {
-                host.PointerScript = new LevelBot();
+                host.PointerScript = new LevelBot(limits: options.HandBot ? BotLimits.Hand : BotLimits.Perfect);
             }
             host.Step(frames);
             output.WriteLine($"Pondelo: ran {frames} frames of '{host.Scene.Name}'; {host.Log.ErrorCount} errors logged.");
