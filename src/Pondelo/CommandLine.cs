@@ -16,6 +16,8 @@ public sealed record CommandLine
           --bot               let the bot play the level (tap, steer to its own colour, fight)
           --screens DIR       walk the menus and play level 1 in the window, saving a PNG of every
                               screen (each menu panel, run, fight, cubes, results, pause, rate) in DIR
+          --write-levels      write the season's level scenes and the build list from the level
+                              descriptions in content/season/
           --help              show this text
         """;
 
@@ -36,6 +38,8 @@ public sealed record CommandLine
     public bool Bot { get; init; }
 
     public string? Screens { get; init; }
+
+    public bool WriteLevels { get; init; }
 
     /// <summary>Parses the arguments; null with an error text for anything it does not know.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string error)
@@ -63,6 +67,9 @@ public sealed record CommandLine
                     break;
                 case "--bot":
                     result = result with { Bot = true };
+                    break;
+                case "--write-levels":
+                    result = result with { WriteLevels = true };
                     break;
                 case "--scene" or "--data-dir" or "--screenshot" or "--frames" or "--seed" or "--screens":
                     var value = Value();

@@ -54,8 +54,12 @@ public class ContentCheckTests
             case "prefabs":
                 Content.CheckPrefab(file);
                 break;
-            case "season":
+            case "season" when file.StartsWith("season/looks/", StringComparison.Ordinal):
                 CheckLook(file);
+                break;
+            case "season":
+                // A world's level descriptions read, and its levels are in the season.
+                Assert.Contains(Pondelo.Game.Season.SeasonPlan.Read(Content.Root), p => file == $"season/{p.WorldIndex + 1}-{p.Look}.json");
                 break;
             default:
                 Assert.True(AssetFolders.TryGetValue(folder, out var type), $"{file}: no check knows the folder '{folder}'");
