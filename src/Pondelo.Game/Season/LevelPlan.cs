@@ -2,6 +2,7 @@ namespace Pondelo.Game.Season;
 
 /// <summary>One level of the season as its description gives it.</summary>
 public sealed record LevelPlan(
+    string File,
     int Number,
     string World,
     int WorldIndex,

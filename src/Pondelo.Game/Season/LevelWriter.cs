@@ -17,7 +17,13 @@ public static class LevelWriter
 
     private static readonly JsonSerializerOptions Compact = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
-    public static string Write(LevelPlan level, WorldLook look, out LevelStats stats)
+    /// <summary>
+    /// The most objects a level may hold, the densest of the first hand-made levels: the scenery
+    /// thins out to stay within it.
+    /// </summary>
+    public const int MaxObjects = 877;
+
+    public static string Write(LevelPlan level, WorldLook look, Func<JsonObject, int> objectCount, out LevelStats stats)
     {
         var track = new TrackBuilder(seed: (level.WorldIndex + 1) * 1000 + level.Place);
         foreach (var text in level.Track)
@@ -54,9 +60,12 @@ public static class LevelWriter
         var children = new List<JsonObject>();
         Road(children, look, track, end);
         Ground(children, look, end);
-        Props(children, look, new Random(level.Number * 7919), end);
         children.AddRange(track.Objects);
-        return Scene(look, Base(level, look, track, end), children);
+        var services = new JsonObject { ["prefab"] = "prefabs/services", ["id"] = "services" };
+        var levelBase = Base(level, look, track, end);
+        var used = objectCount(services) + objectCount(levelBase) + 1 + children.Sum(objectCount);
+        children.InsertRange(0, Props(look, new Random(level.Number * 7919), end, MaxObjects - used, objectCount));
+        return Scene(look, levelBase, children);
     }
 
     private static JsonObject Base(LevelPlan level, WorldLook look, TrackBuilder track, float end)
@@ -116,7 +125,17 @@ public static class LevelWriter
         for (var z = RoadStart; z < end + RoadPastEnd; z += Piece)
         {
             var length = Math.Min(Piece, end + RoadPastEnd - z);
-            children.Add(Slab($"road{++n}", "Road", look, 0f, z + length / 2f, length, null));
+            var bed = Mesh("Road", "cube", look.Road, 0f, -0.5f, new(15f, 1f, length), collider: true, id: $"road{++n}");
+            bed["position"] = TrackBuilder.Vec(0f, -0.5f, z + length / 2f);
+            children.Add(bed);
+        }
+        // The kerbs run the road's whole length in one piece each: they carry no texture to stretch.
+        var whole = end + RoadPastEnd - RoadStart;
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var kerb = Mesh("Kerb", "cube", look.Kerb, side * 7.7f, 0.1f, new(0.4f, 0.4f, whole));
+            kerb["position"] = TrackBuilder.Vec(side * 7.7f, 0.1f, RoadStart + whole / 2f);
+            children.Add(kerb);
         }
         // Hills: a plateau box from below the ground up to its top, a tilted bed for each ramp.
         var plateau = 0;
@@ -182,13 +201,13 @@ public static class LevelWriter
         var n = 0;
         for (var z = RoadStart; z < end + GroundPastEnd; z += Piece)
         {
-            var row = new JsonArray();
             foreach (var surface in look.Ground)
             {
                 foreach (var side in new[] { -1f, 1f })
                 {
                     var id = $"ground{++n}";
                     var slab = Mesh(surface.Water ? "Water" : "Ground", "cube", surface.Material, side * surface.X, surface.Y, new(surface.Width, 0.2f, Piece), id: id);
+                    slab["position"] = TrackBuilder.Vec(side * surface.X, surface.Y, z + Piece / 2f);
                     if (surface.Water)
                     {
                         slab["components"]!.AsArray().Add(new JsonObject
@@ -197,25 +216,30 @@ public static class LevelWriter
                             ["fields"] = new JsonObject { ["water"] = new JsonObject { ["ref"] = id } },
                         });
                     }
-                    row.Add(slab);
+                    children.Add(slab);
                 }
             }
-            children.Add(new JsonObject { ["name"] = "Ground", ["position"] = TrackBuilder.Vec(0f, 0f, z + Piece / 2f), ["children"] = row });
         }
     }
 
-    private static void Props(List<JsonObject> children, WorldLook look, Random random, float end)
+    /// <summary>Scenery along both sides, as much of the look's spacing as the budget of objects leaves room for.</summary>
+    private static List<JsonObject> Props(WorldLook look, Random random, float end, int budget, Func<JsonObject, int> objectCount)
     {
+        var props = new List<JsonObject>();
         if (look.Props.Count == 0)
         {
-            return;
+            return props;
         }
         var total = look.Props.Sum(p => p.Weight);
+        var perProp = look.Props.Sum(p => p.Weight * objectCount(new JsonObject { ["prefab"] = p.Prefab })) / total;
+        var wanted = 2f * (end + GroundPastEnd - RoadStart) / look.PropSpacing;
+        var spacing = look.PropSpacing * MathF.Max(1f, wanted * perProp / MathF.Max(1f, budget));
         var n = 0;
+        var used = 0;
         foreach (var side in new[] { -1f, 1f })
         {
-            for (var z = RoadStart + (float)random.NextDouble() * look.PropSpacing; z < end + GroundPastEnd - 20f;
-                 z += look.PropSpacing * (0.6f + 0.8f * (float)random.NextDouble()))
+            for (var z = RoadStart + (float)random.NextDouble() * spacing; z < end + GroundPastEnd - 20f;
+                 z += spacing * (0.6f + 0.8f * (float)random.NextDouble()))
             {
                 var pick = (float)random.NextDouble() * total;
                 var prop = look.Props[^1];
@@ -228,15 +252,23 @@ public static class LevelWriter
                     }
                 }
                 var x = side * (prop.XMin + (prop.XMax - prop.XMin) * (float)random.NextDouble());
-                children.Add(new JsonObject
+                var node = new JsonObject
                 {
                     ["prefab"] = prop.Prefab,
                     ["id"] = $"prop{++n}",
                     ["position"] = TrackBuilder.Vec(x, prop.Y, z),
                     ["rotation"] = TrackBuilder.Vec(0f, MathF.Round((float)random.NextDouble() * 360f), 0f),
-                });
+                };
+                var cost = objectCount(node);
+                if (used + cost > budget)
+                {
+                    continue;
+                }
+                used += cost;
+                props.Add(node);
             }
         }
+        return props;
     }
 
     private static string Scene(WorldLook look, JsonObject level, List<JsonObject> children)

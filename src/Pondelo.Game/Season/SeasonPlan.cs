@@ -65,7 +65,7 @@ public static class SeasonPlan
             var pieces = track.EnumerateArray().Select(t => t.ValueKind == JsonValueKind.String
                 ? t.GetString()!
                 : throw new SeasonException($"{where}: every set-piece is a text")).ToList();
-            levels.Add(new LevelPlan(number, world, worldIndex, place++, look, Tune(defaults, level, where), pieces));
+            levels.Add(new LevelPlan(file, number, world, worldIndex, place++, look, Tune(defaults, level, where), pieces));
         }
     }
 

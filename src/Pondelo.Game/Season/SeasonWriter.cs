@@ -13,6 +13,7 @@ public static class SeasonWriter
     {
         var plans = SeasonPlan.Read(contentRoot);
         var looks = new Dictionary<string, WorldLook>();
+        var counter = new ObjectCounter(contentRoot);
         var files = new List<(string, string)>();
         var stats = new List<(LevelPlan, LevelStats)>();
         foreach (var plan in plans)
@@ -23,12 +24,12 @@ public static class SeasonWriter
             }
             try
             {
-                files.Add(($"scenes/{plan.Number}.json", LevelWriter.Write(plan, look, out var s)));
+                files.Add(($"scenes/{plan.Number}.json", LevelWriter.Write(plan, look, counter.Count, out var s)));
                 stats.Add((plan, s));
             }
             catch (SeasonException e)
             {
-                throw new SeasonException($"level {plan.Number} ({plan.World}): {e.Message}");
+                throw new SeasonException($"{plan.File}: level {plan.Number} ({plan.World}): {e.Message}");
             }
         }
         var build = new StringBuilder("{\n  \"scenes\": [\"MenuManger\"");
