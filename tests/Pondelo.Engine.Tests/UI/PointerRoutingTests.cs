@@ -150,6 +150,22 @@ public sealed class PointerRoutingTests
         Assert.Equal(clicked ? ["Hit"] : [], ui.Calls);
     }
 
+    [Theory]
+    [InlineData(100, true)] // inside the mask and the button
+    [InlineData(250, false)] // on the button, outside the mask
+    [InlineData(-100, false)] // inside the mask, off the button
+    public void A_mask_cuts_the_pointer_off_outside_its_rectangle(float x, bool clicked)
+    {
+        using var ui = new UiFixture(UiFixture.Group("Window", 400, components: """, {"type": "Mask"}""",
+            children: UiFixture.Group("Strip", 400, children: UiFixture.Button("Entry", 200, 0))));
+
+        ui.Tap(x, 0);
+
+        Assert.Equal(clicked ? ["Hit"] : [], ui.Calls);
+        var entry = ui.Runtime.Ui.Elements.First(e => e.Object.Name == "Entry");
+        Assert.Equal(new Rect(340, 760, 400, 400), entry.Clip);
+    }
+
     [Fact]
     public void Clicks_work_while_game_time_is_frozen()
     {
