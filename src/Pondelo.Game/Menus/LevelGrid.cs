@@ -14,17 +14,13 @@ namespace Pondelo.Game.Menus;
 /// </summary>
 internal sealed class LevelGrid
 {
-    private LevelGrid(GameObject[] pages, Transition[] fades, GameObject[] glows)
+    private LevelGrid(GameObject[] pages, GameObject[] glows)
     {
         Pages = pages;
-        Fades = fades;
         Glows = glows;
     }
 
     public GameObject[] Pages { get; }
-
-    /// <summary>Each page's fade, for the slide.</summary>
-    public Transition[] Fades { get; }
 
     /// <summary>Each entry's highlight, hidden until it is the highest open entry.</summary>
     public GameObject[] Glows { get; }
@@ -42,7 +38,8 @@ internal sealed class LevelGrid
 
     /// <summary>
     /// Copies <paramref name="cell"/> (children "Glow", "Entry" with "Number", "Lock" with "Number") once per
-    /// level into pages under <paramref name="area"/>, and hands the buttons and overlays to <paramref name="levels"/>.
+    /// level into pages under <paramref name="area"/> (a masked rectangle the pages slide through), and hands
+    /// the buttons and overlays to <paramref name="levels"/>.
     /// </summary>
     public static LevelGrid Build(LevelManager levels, GameObject cell, GameObject area, int count, int columns, int rows,
         Vector2 spacing, Sprite[] sprites)
@@ -51,7 +48,6 @@ internal sealed class LevelGrid
         var pageCount = Math.Max(1, (count + perPage - 1) / perPage);
         var scene = area.Scene;
         var pages = new GameObject[pageCount];
-        var fades = new Transition[pageCount];
         for (var p = 0; p < pageCount; p++)
         {
             pages[p] = scene.CreateObject("Page" + (p + 1).ToString(CultureInfo.InvariantCulture), area.Transform);
@@ -59,9 +55,10 @@ internal sealed class LevelGrid
             rect.AnchorMin = Vector2.Zero;
             rect.AnchorMax = Vector2.One;
             rect.Size = Vector2.Zero;
-            fades[p] = pages[p].AddComponent<Transition>();
         }
 
+        // A build that fits one page stands in the middle of it rather than at the top.
+        var shownRows = pageCount == 1 ? Math.Max(1, (count + columns - 1) / columns) : rows;
         var buttons = new Button[count];
         var locks = new GameObject[count];
         var glows = new GameObject[count];
@@ -72,7 +69,7 @@ internal sealed class LevelGrid
             var entry = scene.Instantiate(cell, pages[i / perPage].Transform);
             entry.Name = "Level" + (i + 1).ToString(CultureInfo.InvariantCulture);
             entry.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(
-                (column - (columns - 1) / 2f) * spacing.X, ((rows - 1) / 2f - row) * spacing.Y);
+                (column - (columns - 1) / 2f) * spacing.X, ((shownRows - 1) / 2f - row) * spacing.Y);
             var button = Part(entry, "Entry").GetComponent<Button>()!;
             button.OnClick = Bound(button.OnClick, i);
             if (sprites.Length > 0 && button.GetComponent<Image>() is { } face)
@@ -93,7 +90,7 @@ internal sealed class LevelGrid
         cell.Destroy();
         levels.Levels = buttons;
         levels.Unlock_Levels = locks;
-        return new LevelGrid(pages, fades, glows);
+        return new LevelGrid(pages, glows);
     }
 
     // The copy shares the cell's call objects: give each entry calls of its own, with its own value.

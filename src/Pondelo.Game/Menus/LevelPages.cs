@@ -34,7 +34,7 @@ public class LevelPages : Behaviour
     public int columns = 4;
     public int rows = 5;
     public Vector2 spacing = new(220f, 205f);
-    public float pageTravel = 640f;
+    public float pageTravel = 960f;
     public float dotSpacing = 52f;
     public float slideSeconds = 0.3f;
     public Color dotColor = new(0.84f, 0.82f, 0.92f);
@@ -236,7 +236,7 @@ public class LevelPages : Behaviour
         Place();
     }
 
-    // Pages near the shown position slide and fade; the rest are hidden and take no input.
+    // The pages in view slide through the area's mask; the rest are hidden and cost nothing.
     private void Place()
     {
         for (var p = 0; p < PageCount; p++)
@@ -248,7 +248,6 @@ public class LevelPages : Behaviour
             if (near)
             {
                 page.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(away * pageTravel, 0f);
-                _grid.Fades[p].Factor = 1f - MathF.Abs(away);
             }
         }
     }
