@@ -5,7 +5,8 @@ namespace Pondelo.Bench;
 /// <summary>
 /// Runs the benchmarks: `dotnet run -c Release --project bench/Pondelo.Bench -- --filter '*'`
 /// (add `--job short` for a quick look). `frames` prints steady-state frame costs without
-/// BenchmarkDotNet; `level` and `level-window` time a whole level played by the bot.
+/// BenchmarkDotNet; `level` and `level-window` time a whole level played by the bot;
+/// `season` plays every level with both bots and the straight run and prints one row a level.
 /// </summary>
 public static class Program
 {
@@ -26,6 +27,10 @@ public static class Program
         else if (args.Length > 0 && args[0] == "level-window")
         {
             return LevelWindowReport.Run(args[1..]);
+        }
+        else if (args.Length > 0 && args[0] == "season")
+        {
+            return SeasonReport.Run(args[1..]);
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;

@@ -13,9 +13,13 @@ public sealed record CommandLine
           --frames N          stop after N frames (headless default: 600)
           --screenshot FILE   write a PNG of the screen after the last frame (needs the window)
           --seed N            seed the game's random numbers, to repeat a run
-          --bot               let the bot play the level (tap, steer to its own colour, fight)
+          --bot [hand]        let the bot play the level (tap, steer to its own colour, fight);
+                              with hand, within a player's limits (the camera's view, a quarter
+                              second to react, a hand's drag speed)
           --screens DIR       walk the menus and play level 1 in the window, saving a PNG of every
                               screen (each menu panel, run, fight, cubes, results, pause, rate) in DIR
+          --write-levels      write the season's level scenes and the build list from the level
+                              descriptions in content/season/
           --help              show this text
         """;
 
@@ -35,7 +39,12 @@ public sealed record CommandLine
 
     public bool Bot { get; init; }
 
+    /// <summary>The bot plays within a player's limits.</summary>
+    public bool HandBot { get; init; }
+
     public string? Screens { get; init; }
+
+    public bool WriteLevels { get; init; }
 
     /// <summary>Parses the arguments; null with an error text for anything it does not know.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string error)
@@ -62,7 +71,15 @@ public sealed record CommandLine
                     result = result with { Headless = true };
                     break;
                 case "--bot":
-                    result = result with { Bot = true };
+                    var hand = i + 1 < args.Count && args[i + 1] == "hand";
+                    if (hand)
+                    {
+                        i++;
+                    }
+                    result = result with { Bot = true, HandBot = hand };
+                    break;
+                case "--write-levels":
+                    result = result with { WriteLevels = true };
                     break;
                 case "--scene" or "--data-dir" or "--screenshot" or "--frames" or "--seed" or "--screens":
                     var value = Value();

@@ -3,6 +3,7 @@ using Pondelo.Engine.Content;
 using Pondelo.Engine.Hosting;
 using Pondelo.Engine.Storage;
 using Pondelo.Game.Bot;
+using Pondelo.Game.Season;
 
 namespace Pondelo;
 
@@ -25,6 +26,10 @@ public static class Program
             output.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (options.WriteLevels)
+        {
+            return WriteLevels(output, errors);
+        }
         if ((options.Screenshot is not null || options.Screens is not null) && options.Headless)
         {
             errors.WriteLine("Pondelo: pictures need the window; --screenshot and --screens cannot be used with --headless");
@@ -32,6 +37,22 @@ public static class Program
             return 2;
         }
         return options.Headless ? RunHeadless(options, output, errors) : RunWindow(options, output, errors);
+    }
+
+    private static int WriteLevels(TextWriter output, TextWriter errors)
+    {
+        try
+        {
+            var root = ContentLibrary.FindRoot();
+            SeasonWriter.Write(root);
+            output.WriteLine($"Pondelo: wrote {SeasonPlan.Read(root).Count} levels and the build list in {root}");
+            return 0;
+        }
+        catch (SeasonException e)
+        {
+            errors.WriteLine($"Pondelo: {e.Message}");
+            return 1;
+        }
     }
 
     private static int RunWindow(CommandLine options, TextWriter output, TextWriter errors)
@@ -58,7 +79,7 @@ public static class Program
             }
             if (options.Bot)
             {
-                host.PointerScript = new LevelBot();
+                host.PointerScript = new LevelBot(limits: options.HandBot ? BotLimits.Hand : BotLimits.Perfect);
             }
             return host.Run(options.Scene, options.Frames, options.Screenshot);
         }
@@ -92,7 +113,7 @@ public static class Program
             var frames = options.Frames ?? 600;
             if (options.Bot)
             {
-                host.PointerScript = new LevelBot();
+                host.PointerScript = new LevelBot(limits: options.HandBot ? BotLimits.Hand : BotLimits.Perfect);
             }
             host.Step(frames);
             output.WriteLine($"Pondelo: ran {frames} frames of '{host.Scene.Name}'; {host.Log.ErrorCount} errors logged.");

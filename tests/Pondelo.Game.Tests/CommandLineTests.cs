@@ -23,6 +23,21 @@ public class CommandLineTests
         Assert.Equal("", output.ToString());
     }
 
+    [Theory]
+    [InlineData(new[] { "--bot" }, false, null)]
+    [InlineData(new[] { "--bot", "hand", "--scene", "3" }, true, "3")]
+    [InlineData(new[] { "--bot", "--scene", "hand" }, false, "hand")]
+    public void TheBotPlaysPerfectlyUnlessToldToPlayByHand(string[] args, bool hand, string? scene)
+    {
+        var options = CommandLine.Parse(args, out var error);
+
+        Assert.NotNull(options);
+        Assert.Equal("", error);
+        Assert.True(options.Bot);
+        Assert.Equal(hand, options.HandBot);
+        Assert.Equal(scene, options.Scene);
+    }
+
     [Fact]
     public void HelpPrintsUsageAndSucceeds()
     {

@@ -54,10 +54,44 @@ public class ContentCheckTests
             case "prefabs":
                 Content.CheckPrefab(file);
                 break;
+            case "season" when file.StartsWith("season/looks/", StringComparison.Ordinal):
+                CheckLook(file);
+                break;
+            case "season":
+                // A world's level descriptions read, and its levels are in the season.
+                Assert.Contains(Pondelo.Game.Season.SeasonPlan.Read(Content.Root), p => file == $"season/{p.WorldIndex + 1}-{p.Look}.json");
+                break;
             default:
                 Assert.True(AssetFolders.TryGetValue(folder, out var type), $"{file}: no check knows the folder '{folder}'");
                 Assert.NotNull(Content.LoadAsset(type, Path.ChangeExtension(file, null)));
                 break;
+        }
+    }
+
+    // A world's look names the road's materials, the ground beside it, the props and the themes.
+    private static void CheckLook(string file)
+    {
+        using var look = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(Content.Root, file)));
+        var root = look.RootElement;
+        foreach (var part in new[] { "road", "kerb", "ramp" })
+        {
+            Content.LoadAsset<Material>(root.GetProperty(part).GetString()!);
+        }
+        var ground = root.GetProperty("ground").EnumerateArray().ToList();
+        Assert.All(ground, g => Content.LoadAsset<Material>(g.GetProperty("material").GetString()!));
+        Assert.Contains(ground, g => g.TryGetProperty("water", out var w) && w.GetBoolean());
+        foreach (var prop in root.GetProperty("props").EnumerateArray())
+        {
+            Content.CheckPrefab(prop.GetProperty("prefab").GetString() + ".json");
+            Assert.True(prop.GetProperty("x")[0].GetSingle() > 9f, $"{file}: a prop stands on the road");
+        }
+        var themes = root.GetProperty("themes").EnumerateArray().ToList();
+        Assert.InRange(themes.Count, 4, 5);
+        foreach (var theme in themes)
+        {
+            Content.LoadAsset<SkyMaterial>(theme.GetProperty("sky").GetString()!);
+            Content.LoadAsset<Texture>(theme.GetProperty("water").GetString()!);
+            Assert.True(Pondelo.Engine.Color.TryParseHex(theme.GetProperty("fog").GetString()!, out _), $"{file}: a fog is no colour");
         }
     }
 

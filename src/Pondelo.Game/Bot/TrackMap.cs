@@ -133,6 +133,20 @@ internal sealed class TrackMap
         return null;
     }
 
+    /// <summary>Half the world width (x) of a collider: how far from its centre a contact reaches sideways.</summary>
+    public static float HalfWidth(Collider collider)
+    {
+        var (min, max, _) = Bounds(collider, Vector3.Zero);
+        return (max.X - min.X) / 2f;
+    }
+
+    /// <summary>True while the door a button opens is still shut.</summary>
+    public static bool DoorClosed(D_Button button)
+    {
+        var door = button.obstacle_d;
+        return door is not null && !door.otherCollider && door.oc1 is { Enabled: true };
+    }
+
     // In all three axes: an arm swinging up and down reaches as far sideways as a turning one.
     private static float Reach(Vector3 pivot, Vector3 point) => Vector3.Distance(pivot, point);
 

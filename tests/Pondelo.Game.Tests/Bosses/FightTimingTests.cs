@@ -10,7 +10,6 @@ namespace Pondelo.Game.Tests.Bosses;
 public class FightTimingTests
 {
     private const float Frame = 1f / 60f;
-    private const float BossStart = 2.7712813f; // mulRate 1 x the length of the boss's scale (1.6, 1.6, 1.6)
     private const float BlowOnBoss = 0.25f;
     private const float BlowOnGrownRunner = 0.35f;
 
@@ -20,6 +19,7 @@ public class FightTimingTests
     {
         using var host = GameHost.Start("1");
         var runnerStart = ReachTheFight(host);
+        var bossStart = Boss.instance.myHealth;
 
         var fight = FightFor(host, seconds: 6f, reaction: 0f);
 
@@ -37,7 +37,7 @@ public class FightTimingTests
         {
             // Each exchange may cost a frame of reaction, so the schedule drifts by a few frames.
             Assert.InRange(fight.RunnerBlows[i].Thrown, thrown[i], thrown[i] + 0.15f);
-            Assert.Equal(BossStart - BlowOnBoss * (i + 1), fight.RunnerBlows[i].HealthAfter, 4);
+            Assert.Equal(bossStart - BlowOnBoss * (i + 1), fight.RunnerBlows[i].HealthAfter, 4);
         }
         var right = fight.BossBlows[1];
         Assert.Equal(Boss.AnimationState.Attack_right, right.Kind);
@@ -50,6 +50,7 @@ public class FightTimingTests
     {
         using var host = GameHost.Start("1");
         var runnerStart = ReachTheFight(host);
+        var bossStart = Boss.instance.myHealth;
 
         // A player who taps a moment after each chance, as the level bot does.
         var fight = FightFor(host, seconds: 10f, reaction: 0.15f);
@@ -72,9 +73,9 @@ public class FightTimingTests
         }
         for (var i = 0; i < fight.RunnerBlows.Count; i++)
         {
-            Assert.Equal(BossStart - BlowOnBoss * (i + 1), fight.RunnerBlows[i].HealthAfter, 4);
+            Assert.Equal(bossStart - BlowOnBoss * (i + 1), fight.RunnerBlows[i].HealthAfter, 4);
         }
-        Assert.Equal(fight.RunnerBlows[^1].HealthAfter / BossStart, InGame.instance.bossHealthBar.FillAmount, 4);
+        Assert.Equal(fight.RunnerBlows[^1].HealthAfter / bossStart, InGame.instance.bossHealthBar.FillAmount, 4);
     }
 
     /// <summary>Plays level 1 with the steering bot up to the fight; returns the runner's health then.</summary>
@@ -90,8 +91,9 @@ public class FightTimingTests
         // A run that gathered its colour reaches the boss grown: no closer boss, the full blow.
         Assert.True(runner.Transform.LocalScale.X > 1.4f);
         Assert.Equal(BlowOnGrownRunner, runner.damageRate);
-        Assert.Equal(0.45f * runner.Transform.LocalScale.Length(), runner.myHealth, 4);
-        Assert.Equal(BossStart, Boss.instance.myHealth, 4);
+        Assert.Equal(runner.mulRate * runner.Transform.LocalScale.Length(), runner.myHealth, 4);
+        var boss = Boss.instance;
+        Assert.Equal(boss.mulRate * boss.Transform.LocalScale.Length(), boss.myHealth, 4);
         return runner.myHealth;
     }
 

@@ -69,10 +69,10 @@ public class ServiceHolderTests
     {
         using var host = GameHost.Start("MenuManger");
 
-        SceneLoader.instance.LoadScene("12");
+        SceneLoader.instance.LoadScene("120");
         host.Step(2);
 
         Assert.Equal("MenuManger", SceneLoader.instance.GetCurrentSceneByName());
-        Assert.Contains(host.LogLines, l => l.Text.Contains("Scene '12' is not in the build"));
+        Assert.Contains(host.LogLines, l => l.Text.Contains("Scene '120' is not in the build"));
     }
 }

@@ -22,13 +22,20 @@ public class PowerUpTests
         var hud = InGame.instance;
         var gm = GameMaster.instance;
         var runner = PlayerManager.instance;
+        // The first levels keep the rainbow out of a new player's way; this run may have it early.
+        gm.toObtainPowerUp = 20;
 
-        StartTheRainbow(host);
+        host.PointerScript = new LevelBot(steer: true);
+        Assert.True(host.StepUntil(() => gm.partnersPowerUpCount >= gm.toObtainPowerUp - 1, 40f));
+        var before = hud.powerUpFill.FillAmount;
+        Assert.True(host.StepUntil(() => InGame.instance.powerUpFilled, 10f));
 
         // It starts on the partner that makes the count equal the level's threshold, with the meter
-        // having followed the count up to the one before.
+        // having followed the count on towards the one before (how near it got depends on how fast
+        // the last partners came).
         Assert.Equal(gm.toObtainPowerUp, gm.partnersPowerUpCount);
-        Assert.InRange(hud.powerUpFill.FillAmount, 0.93f, (gm.toObtainPowerUp - 1f) / gm.toObtainPowerUp);
+        Assert.InRange(before, 0.8f, (gm.toObtainPowerUp - 1f) / gm.toObtainPowerUp);
+        Assert.InRange(hud.powerUpFill.FillAmount, before + 0.01f, (gm.toObtainPowerUp - 1f) / gm.toObtainPowerUp);
         Assert.Equal(30f, runner.playerController.forwardSpeed);
         Assert.Same(runner.raindowMat, runner.skmr.SharedMaterial);
         Assert.True(runner.speedEffect.IsEmitting);
@@ -95,6 +102,8 @@ public class PowerUpTests
     /// <summary>Lets the bot play until the rainbow starts; the frame of its start has just run.</summary>
     private static void StartTheRainbow(HeadlessHost host)
     {
+        // The first levels keep the rainbow out of a new player's way; this run may have it early.
+        GameMaster.instance.toObtainPowerUp = 20;
         host.PointerScript = new LevelBot(steer: true);
         Assert.True(host.StepUntil(() => InGame.instance.powerUpFilled, 40f));
     }
