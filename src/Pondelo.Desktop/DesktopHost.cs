@@ -176,6 +176,7 @@ public sealed class DesktopHost : IDisposable
         _runtime.Pointer.ScreenSize = area.Size;
         bool held;
         Vector2 position;
+        var wheel = Raylib.GetMouseWheelMove();
         if (Raylib.GetTouchPointCount() > 0)
         {
             held = true;
@@ -189,12 +190,12 @@ public sealed class DesktopHost : IDisposable
         if (PointerScript is { } script)
         {
             script.Next(_runtime, out held, out var viewport);
-            _runtime.Pointer.Feed(held, _runtime.Pointer.ViewportToScreen(viewport));
+            _runtime.Pointer.Feed(held, _runtime.Pointer.ViewportToScreen(viewport), wheel);
         }
         else
         {
             // The engine sees only the game area, with its origin at the bottom left.
-            _runtime.Pointer.Feed(held, area.FromWindow(position));
+            _runtime.Pointer.Feed(held, area.FromWindow(position), wheel);
         }
 
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())

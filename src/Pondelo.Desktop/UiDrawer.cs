@@ -47,12 +47,26 @@ internal sealed class UiDrawer : IDisposable
     public void Draw(GameRuntime runtime, GameArea area)
     {
         var elements = runtime.Ui.Layout();
+        Rect? scissor = null;
         for (var i = 0; i < elements.Count; i++)
         {
             var e = elements[i];
             if (e.Alpha <= 0.001f)
             {
                 continue;
+            }
+            if (e.Clip != scissor)
+            {
+                // Elements under one mask come one after another, so the cut changes rarely.
+                if (scissor is not null)
+                {
+                    Raylib.EndScissorMode();
+                }
+                scissor = e.Clip;
+                if (scissor is { } clip)
+                {
+                    Scissor(clip, e.Canvas, area);
+                }
             }
             var tint = e.Control?.CurrentTint ?? EngineColor.White;
             if (e.Image is { } image)
@@ -75,6 +89,19 @@ internal sealed class UiDrawer : IDisposable
                 }
             }
         }
+        if (scissor is not null)
+        {
+            Raylib.EndScissorMode();
+        }
+    }
+
+    private static void Scissor(Rect clip, Canvas canvas, GameArea area)
+    {
+        var bottomLeft = area.ToWindow(canvas.CanvasToScreen(clip.Min));
+        var topRight = area.ToWindow(canvas.CanvasToScreen(clip.Max));
+        var x = (int)MathF.Floor(bottomLeft.X);
+        var y = (int)MathF.Floor(topRight.Y);
+        Raylib.BeginScissorMode(x, y, Math.Max(0, (int)MathF.Ceiling(topRight.X) - x), Math.Max(0, (int)MathF.Ceiling(bottomLeft.Y) - y));
     }
 
     private void DrawImage(UiElement e, Image image, EngineColor tint, GameArea area)

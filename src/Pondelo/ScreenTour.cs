@@ -70,6 +70,7 @@ internal sealed class ScreenTour(DesktopHost host, string folder, TextWriter out
         Shoot("menu-mode", () => menu.Mode_Pan.ActiveSelf, 5f, settle: 0.6f);
         Press(nameof(MenuManager.Mode_Levels));
         Shoot("menu-levels", () => true, 1f, settle: 0.6f);
+        TourLevelPages(menu);
         Press(nameof(MenuManager.BackLevel_Mode));
         Press(nameof(MenuManager.BackMode_Menu));
         Press(nameof(MenuManager.Shop_Btn));
@@ -91,6 +92,24 @@ internal sealed class ScreenTour(DesktopHost host, string folder, TextWriter out
         Shoot("menu-rate", () => true, 1f, settle: 0.6f);
         Play("MainMenu", null);
         Shoot("menu-alternate", () => true, 1f, settle: 2.2f);
+    }
+
+    // Every further page by its arrow, then the panel again with all but the last level open.
+    private void TourLevelPages(MenuManager menu)
+    {
+        var pages = host.Runtime.Scenes.Active.FindComponent<LevelPages>()!;
+        for (var page = 2; page <= pages.PageCount; page++)
+        {
+            Press(nameof(LevelPages.NextPage));
+            Shoot("menu-levels-" + page, () => true, 1f, settle: 0.5f);
+        }
+        var store = host.Runtime.Store;
+        var completed = store.GetInt("Level Completed");
+        store.SetInt("Level Completed", menu.Lvl_Select_Pannel.GetComponent<LevelManager>()!.Unlock_Levels.Length);
+        Press(nameof(MenuManager.BackLevel_Mode));
+        Press(nameof(MenuManager.Mode_Levels));
+        Shoot("menu-levels-progress", () => true, 1f, settle: 0.6f);
+        store.SetInt("Level Completed", completed);
     }
 
     /// <summary>Clicks the shown button whose click calls <paramref name="method"/> (on an object whose path holds <paramref name="near"/>), and lets the click land.</summary>

@@ -42,6 +42,7 @@ public sealed class HeadlessHost : IDisposable
 {
     private readonly bool _ownsDataDir;
     private bool _held;
+    private float _wheel;
     private Vector2 _viewport = new(0.5f, 0.5f);
 
     public HeadlessHost(HeadlessOptions options)
@@ -102,7 +103,8 @@ public sealed class HeadlessHost : IDisposable
             {
                 script.Next(Runtime, out _held, out _viewport);
             }
-            Runtime.Pointer.Feed(_held, Runtime.Pointer.ViewportToScreen(_viewport));
+            Runtime.Pointer.Feed(_held, Runtime.Pointer.ViewportToScreen(_viewport), _wheel);
+            _wheel = 0f;
             Runtime.Step(FrameTime);
         }
     }
@@ -136,6 +138,9 @@ public sealed class HeadlessHost : IDisposable
     public void PointerMove(float x, float y) => _viewport = new Vector2(x, y);
 
     public void PointerUp() => _held = false;
+
+    /// <summary>Turns the mouse wheel by <paramref name="notches"/> (positive up) over the pointer; takes effect next frame.</summary>
+    public void Wheel(float notches) => _wheel += notches;
 
     /// <summary>Keeps the pointer where it is for a while.</summary>
     public void Hold(float seconds) => Step(seconds);

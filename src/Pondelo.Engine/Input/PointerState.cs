@@ -26,6 +26,9 @@ public sealed class PointerState
     /// <summary>Pointer position in screen pixels.</summary>
     public Vector2 Position { get; private set; }
 
+    /// <summary>Mouse wheel turned this frame, in notches: positive away from the player (up), negative towards.</summary>
+    public float Wheel { get; private set; }
+
     /// <summary>Pointer position in viewport units: (0, 0) bottom left, (1, 1) top right.</summary>
     public Vector2 ViewportPosition => ScreenToViewport(Position);
 
@@ -37,10 +40,11 @@ public sealed class PointerState
     public Vector2 ViewportToScreen(Vector2 viewport) => viewport * ScreenSize;
 
     /// <summary>Sets the pointer for the coming frame; edges are worked out from the last frame.</summary>
-    public void Feed(bool held, Vector2 screenPosition)
+    public void Feed(bool held, Vector2 screenPosition, float wheel = 0f)
     {
         Held = held;
         Position = screenPosition;
+        Wheel = float.IsFinite(wheel) ? wheel : 0f;
         WentDown = held && !_wasHeld;
         WentUp = !held && _wasHeld;
     }
@@ -50,5 +54,6 @@ public sealed class PointerState
         _wasHeld = Held;
         WentDown = false;
         WentUp = false;
+        Wheel = 0f;
     }
 }

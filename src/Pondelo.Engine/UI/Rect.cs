@@ -26,5 +26,13 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
     /// <summary>The point at fractions (0..1 per axis) of the rectangle, (0, 0) bottom left.</summary>
     public Vector2 PointAt(Vector2 fraction) => new(X + Width * fraction.X, Y + Height * fraction.Y);
 
+    /// <summary>The part both rectangles share; empty (zero size) when they do not meet.</summary>
+    public Rect Intersect(Rect other)
+    {
+        var min = Vector2.Max(Min, other.Min);
+        var max = Vector2.Max(min, Vector2.Min(Max, other.Max));
+        return FromMinMax(min, max);
+    }
+
     public override string ToString() => $"({X:0.##}, {Y:0.##}, {Width:0.##} x {Height:0.##})";
 }

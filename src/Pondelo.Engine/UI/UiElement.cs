@@ -10,8 +10,9 @@ namespace Pondelo.Engine.UI;
 public readonly struct UiElement
 {
     internal UiElement(GameObject obj, Canvas canvas, Rect rect, Matrix3x2 toCanvas, Matrix3x2 hitToCanvas, float alpha, int depth,
-        Image? image, Text? text, Selectable? control, bool catchesPointer)
+        Image? image, Text? text, Selectable? control, bool catchesPointer, Rect? clip)
     {
+        Clip = clip;
         Object = obj;
         Canvas = canvas;
         Rect = rect;
@@ -53,6 +54,9 @@ public readonly struct UiElement
     /// <summary>The text field on this object itself, if any (its text is drawn with the element).</summary>
     public InputField? Field => Control is InputField input && input.GameObject == Object ? input : null;
 
+    /// <summary>The upright part of the canvas (canvas units) the element is cut to by the masks above it; null for none.</summary>
+    public Rect? Clip { get; }
+
     /// <summary>Whether the pointer stops here: an image or label that catches it, or a control's own rectangle.</summary>
     public bool CatchesPointer { get; }
 
@@ -62,5 +66,6 @@ public readonly struct UiElement
     public void GetCorners(Span<Vector2> corners) => UiLayout.Corners(Rect, ToCanvas, corners);
 
     /// <summary>True when the canvas point falls on the element as it is hit-tested (without press feedback).</summary>
-    public bool Contains(Vector2 canvasPoint) => UiLayout.Contains(Rect, HitToCanvas, canvasPoint);
+    public bool Contains(Vector2 canvasPoint) =>
+        (Clip is not { } clip || clip.Contains(canvasPoint)) && UiLayout.Contains(Rect, HitToCanvas, canvasPoint);
 }

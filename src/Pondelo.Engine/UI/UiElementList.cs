@@ -23,13 +23,13 @@ internal sealed class UiElementList
             var go = canvas.GameObject;
             if (canvas.Enabled && !canvas.IsDestroyed && go.ActiveInHierarchy && go.Scene.IsLive)
             {
-                Walk(canvas.Transform, canvas, canvas.Area, Matrix3x2.Identity, Matrix3x2.Identity, 1f, null, 0);
+                Walk(canvas.Transform, canvas, canvas.Area, Matrix3x2.Identity, Matrix3x2.Identity, 1f, null, 0, null);
             }
         }
     }
 
     private void Walk(Transform t, Canvas canvas, Rect parentRect, in Matrix3x2 parentDraw, in Matrix3x2 parentHit,
-        float alpha, Selectable? owner, int depth)
+        float alpha, Selectable? owner, int depth, Rect? clip)
     {
         var go = t.GameObject;
         if (!go.ActiveInHierarchy)
@@ -41,6 +41,7 @@ internal sealed class UiElementList
         Selectable? control = null;
         Image? image = null;
         Text? text = null;
+        Mask? mask = null;
         // One pass with plain type tests: generic look-ups per kind cost several times more here.
         var components = go.ComponentList;
         for (var i = 0; i < components.Count; i++)
@@ -63,6 +64,9 @@ internal sealed class UiElementList
                     break;
                 case Transition tr:
                     transition ??= tr;
+                    break;
+                case Mask m:
+                    mask ??= m;
                     break;
             }
         }
@@ -111,12 +115,27 @@ internal sealed class UiElementList
         if (depth == 0 || ui is not null || image is not null || text is not null || control is not null)
         {
             var catches = control is not null || image is { RaycastTarget: true } || text is { RaycastTarget: true };
-            _elements.Add(new UiElement(go, canvas, rect, draw, hit, alpha, depth, image, text, owner, catches));
+            _elements.Add(new UiElement(go, canvas, rect, draw, hit, alpha, depth, image, text, owner, catches, clip));
+        }
+        if (mask is { Enabled: true } && ui is not null)
+        {
+            clip = Clipped(rect, draw, clip);
         }
 
         for (var i = 0; i < t.ChildCount; i++)
         {
-            Walk(t.GetChild(i), canvas, rect, draw, hit, alpha, owner, depth + 1);
+            Walk(t.GetChild(i), canvas, rect, draw, hit, alpha, owner, depth + 1, clip);
         }
+    }
+
+    // The mask's upright bounds in canvas units, inside any mask above it.
+    private static Rect Clipped(Rect rect, in Matrix3x2 draw, Rect? outer)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        UiLayout.Corners(rect, draw, corners);
+        var min = Vector2.Min(Vector2.Min(corners[0], corners[1]), Vector2.Min(corners[2], corners[3]));
+        var max = Vector2.Max(Vector2.Max(corners[0], corners[1]), Vector2.Max(corners[2], corners[3]));
+        var own = Rect.FromMinMax(min, max);
+        return outer is { } o ? own.Intersect(o) : own;
     }
 }

@@ -118,6 +118,19 @@ public sealed class UiSystem : IFrameSystem
         _selected = obj;
     }
 
+    /// <summary>Ends the press held now without a click, as when a drag of the content behind the control takes the pointer over.</summary>
+    public void CancelPress()
+    {
+        if (_pressed is { } held)
+        {
+            SetPressed(null);
+            if (!held.IsDestroyed)
+            {
+                held.PointerUp(over: false);
+            }
+        }
+    }
+
     /// <summary>One frame of routing: hover, press, release and click, then the keyboard to the focused field.</summary>
     public void Run(GameRuntime runtime)
     {

@@ -1,3 +1,4 @@
+using Pondelo.Engine.Scenes;
 using Pondelo.Engine.UI;
 
 namespace Pondelo.Engine.Tests.UI;
@@ -33,6 +34,36 @@ public sealed class PointerRoutingTests
         ui.Move(100, 50);
         ui.Release(100, 50);
         Assert.Equal(["Note:press", "Note:release", "Note:click"], ui.Calls);
+    }
+
+    [Fact]
+    public void A_cancelled_press_lets_go_without_a_click_even_over_the_button()
+    {
+        using var ui = new UiFixture(PressReleaseClick);
+
+        ui.Press(0, 0);
+        ui.Runtime.Ui.CancelPress();
+        ui.Release(0, 0);
+        ui.Runtime.Ui.CancelPress(); // nothing held: nothing happens
+
+        Assert.Equal(["Note:press", "Note:release"], ui.Calls);
+        Assert.Null(ui.Runtime.Ui.Pressed);
+    }
+
+    [Fact]
+    public void The_wheel_counts_for_the_frame_it_was_fed_in()
+    {
+        using var ui = new UiFixture(PressReleaseClick);
+        var probe = ui.Find("Canvas").AddComponent<WheelProbe>();
+
+        ui.Runtime.Pointer.Feed(false, ui.Screen(0, 0), -1.5f);
+        ui.Step();
+        ui.Runtime.Pointer.Feed(false, ui.Screen(0, 0), float.NaN);
+        ui.Step();
+        ui.Step();
+
+        Assert.Equal([-1.5f, 0f, 0f], probe.Seen);
+        Assert.Equal(0f, ui.Runtime.Pointer.Wheel);
     }
 
     [Fact]
@@ -119,6 +150,22 @@ public sealed class PointerRoutingTests
         Assert.Equal(clicked ? ["Hit"] : [], ui.Calls);
     }
 
+    [Theory]
+    [InlineData(100, true)] // inside the mask and the button
+    [InlineData(250, false)] // on the button, outside the mask
+    [InlineData(-100, false)] // inside the mask, off the button
+    public void A_mask_cuts_the_pointer_off_outside_its_rectangle(float x, bool clicked)
+    {
+        using var ui = new UiFixture(UiFixture.Group("Window", 400, components: """, {"type": "Mask"}""",
+            children: UiFixture.Group("Strip", 400, children: UiFixture.Button("Entry", 200, 0))));
+
+        ui.Tap(x, 0);
+
+        Assert.Equal(clicked ? ["Hit"] : [], ui.Calls);
+        var entry = ui.Runtime.Ui.Elements.First(e => e.Object.Name == "Entry");
+        Assert.Equal(new Rect(340, 760, 400, 400), entry.Clip);
+    }
+
     [Fact]
     public void Clicks_work_while_game_time_is_frozen()
     {
@@ -170,5 +217,12 @@ public sealed class PointerRoutingTests
         }
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private sealed class WheelProbe : Behaviour
+    {
+        public List<float> Seen { get; } = new();
+
+        protected internal override void OnFrame() => Seen.Add(Runtime.Pointer.Wheel);
     }
 }

@@ -24,7 +24,21 @@ internal sealed class MenuWorld : IDisposable
     public string Root { get; }
 
     /// <summary>The folder; <paramref name="settingsJson"/> replaces the real settings file when given.</summary>
-    public static MenuWorld Create(string? settingsJson = null)
+    public static MenuWorld Create(string? settingsJson = null) => Create(settingsJson, Build, MenuScene());
+
+    /// <summary>The game's own main menu scene over a build of <paramref name="levels"/> empty level scenes "1" … n.</summary>
+    public static MenuWorld WithRealMenu(int levels)
+    {
+        var build = new string[levels + 1];
+        build[0] = "MenuManger";
+        for (var i = 1; i <= levels; i++)
+        {
+            build[i] = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        return Create(null, build, File.ReadAllText(Path.Combine(ContentLibrary.FindRoot(), "scenes", "MenuManger.json")));
+    }
+
+    private static MenuWorld Create(string? settingsJson, string[] build, string menuScene)
     {
         var real = ContentLibrary.FindRoot();
         var root = Path.Combine(Path.GetTempPath(), "pondelo-menu-" + Guid.NewGuid().ToString("N"));
@@ -45,10 +59,10 @@ internal sealed class MenuWorld : IDisposable
         {
             File.WriteAllText(settings, settingsJson);
         }
-        File.WriteAllText(Path.Combine(root, "build.json"), "{\"scenes\": [\"" + string.Join("\", \"", Build) + "\"]}");
-        File.WriteAllText(Path.Combine(root, "scenes", "MenuManger.json"), MenuScene());
+        File.WriteAllText(Path.Combine(root, "build.json"), "{\"scenes\": [\"" + string.Join("\", \"", build) + "\"]}");
+        File.WriteAllText(Path.Combine(root, "scenes", "MenuManger.json"), menuScene);
         File.WriteAllText(Path.Combine(root, "scenes", "AltMenu.json"), AltMenuScene);
-        foreach (var name in Build[1..])
+        foreach (var name in build[1..])
         {
             File.WriteAllText(Path.Combine(root, "scenes", name + ".json"),
                 "{\"objects\": [{\"prefab\": \"prefabs/services\", \"id\": \"services\"}, {\"name\": \"Level" + name + "\"}]}");

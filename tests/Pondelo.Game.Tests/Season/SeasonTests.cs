@@ -108,7 +108,7 @@ public class SeasonTests
         host.Step(1f);
         var cash = host.Store.GetInt("TotalCash");
 
-        MenuWorld.Press(host, host.Scene.Find("level/HUD/LevelComplete")!.Transform.Find("Next")?.GameObject ?? FindNext(host));
+        MenuWorld.Press(host, host.Scene.AllObjects().First(o => o.Name == "Next" && o.ActiveInHierarchy));
         host.Step(3.2f);
 
         Assert.Equal("4", host.Scene.Name);
@@ -125,7 +125,4 @@ public class SeasonTests
             File.Copy(file, target);
         }
     }
-
-    private static Pondelo.Engine.Scenes.GameObject FindNext(Pondelo.Engine.Hosting.HeadlessHost host) =>
-        host.Scene.AllObjects().First(o => o.Name == "Next" && o.ActiveInHierarchy);
 }

@@ -17,6 +17,7 @@ public sealed class FarDoor : ISetPiece
             track.Door(track.Z + 3f, x, button);
             track.Advance(10f);
         });
-        track.Advance(8f);
+        // Room after the button, so nothing close by makes it a gamble to step on.
+        track.Advance(20f);
     }
 }
