@@ -215,7 +215,7 @@ internal static class Shapes
         }
     }
 
-    /// <summary>Turns every triangle so that its face normal agrees with its vertices' normals.</summary>
+    /// <summary>Turns every triangle so that it winds clockwise seen from the side its vertices' normals point to.</summary>
     private static MeshData FixWinding(MeshData m)
     {
         var idx = m.Indices;
@@ -226,8 +226,9 @@ internal static class Shapes
             var c = m.Positions[idx[i + 2]];
             var face = Vector3.Cross(b - a, c - a);
             var n = m.Normals[idx[i]] + m.Normals[idx[i + 1]] + m.Normals[idx[i + 2]];
-            // Counter-clockwise in a right-handed sense means the cross product points out.
-            if (Vector3.Dot(face, n) < 0)
+            // The view is left-handed, so a face seen from outside must wind clockwise in our
+            // right-handed world: its cross product points in.
+            if (Vector3.Dot(face, n) > 0)
             {
                 (idx[i + 1], idx[i + 2]) = (idx[i + 2], idx[i + 1]);
             }
