@@ -69,7 +69,7 @@ internal static class LevelReport
     };
 
     /// <summary>Milliseconds from asking for the scene to the end of its first frame.</summary>
-    private static double TimeLoad(HeadlessHost host, string scene)
+    public static double TimeLoad(HeadlessHost host, string scene)
     {
         // Leftovers of the last copy are collected first, so one load does not pay for another.
         GC.Collect();

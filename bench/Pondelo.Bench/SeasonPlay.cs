@@ -19,11 +19,11 @@ internal static class SeasonPlay
     public static SeasonRow Measure(HeadlessHost host, int number, SeasonBook.Entry? entry)
     {
         var scene = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        TimeLoad(host, scene);
+        LevelReport.TimeLoad(host, scene);
         var loads = new double[Loads];
         for (var i = 0; i < Loads; i++)
         {
-            loads[i] = TimeLoad(host, scene);
+            loads[i] = LevelReport.TimeLoad(host, scene);
         }
         Array.Sort(loads);
         var row = Count(host.Scene) with
@@ -164,15 +164,4 @@ internal static class SeasonPlay
     }
 
     private static string Cut(string text, int most) => text.Length <= most ? text : text[..(most - 1)] + "…";
-
-    /// <summary>Milliseconds from asking for the scene to the end of its first frame.</summary>
-    private static double TimeLoad(HeadlessHost host, string scene)
-    {
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        var started = Stopwatch.GetTimestamp();
-        host.Open(scene);
-        host.Step();
-        return Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-    }
 }

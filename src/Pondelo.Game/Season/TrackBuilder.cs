@@ -104,6 +104,15 @@ public sealed class TrackBuilder
         };
     }
 
+    /// <summary>Which of a piece's lanes, counted from the left, holds the runner's colour: by the word "own", or at random.</summary>
+    public int OwnLane(PieceCall call, int lanes) => call.Word("own", "random", "left", "centre", "right", "random") switch
+    {
+        "left" => 0,
+        "centre" when lanes == 3 => 1,
+        "right" => lanes - 1,
+        _ => Random.Next(lanes),
+    };
+
     public string Colour(PieceCall call, string name, string fallback)
     {
         var word = call.Word(name, "", "pink", "green", "yellow", "next", "");

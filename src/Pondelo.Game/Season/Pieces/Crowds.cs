@@ -10,13 +10,7 @@ public sealed class Crowds : ISetPiece
         var rows = call.Count("rows", 3, 1, 5);
         var groups = call.Count("groups", 3, 2, 3);
         float[] lanes = groups == 3 ? [TrackBuilder.LeftLane, 0f, TrackBuilder.RightLane] : [-3.4f, 3.4f];
-        var own = call.Word("own", "random", "left", "centre", "right", "random") switch
-        {
-            "left" => 0,
-            "centre" when groups == 3 => 1,
-            "right" => lanes.Length - 1,
-            _ => track.Random.Next(lanes.Length),
-        };
+        var own = track.OwnLane(call, lanes.Length);
         var others = track.OtherColours(track.Own);
         var z = track.Z + 4f;
         for (int i = 0, o = 0; i < lanes.Length; i++)

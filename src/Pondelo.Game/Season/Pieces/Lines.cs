@@ -15,13 +15,7 @@ public sealed class Lines : ISetPiece
             2 => [-3.6f, 3.6f],
             _ => [-5.2f, 0f, 5.2f],
         };
-        var own = count == 1 ? 0 : call.Word("own", "random", "left", "centre", "right", "random") switch
-        {
-            "left" => 0,
-            "centre" when count == 3 => 1,
-            "right" => lanes.Length - 1,
-            _ => track.Random.Next(lanes.Length),
-        };
+        var own = count == 1 ? 0 : track.OwnLane(call, lanes.Length);
         var others = track.OtherColours(track.Own);
         var z = track.Z + 4f;
         for (int i = 0, o = 0; i < lanes.Length; i++)
