@@ -36,7 +36,12 @@ public class Game_Manager_KOV_Games : Behaviour
     public AudioSource bg_sound = null!;
     private InGame? GamePlay_Pannelw;
 
+    // Counts resumes: a pause or a way out during the resume wait cancels it.
+    private int _resume;
+    private bool _resuming;
+
     private const string MenuScene = "MenuManger";
+    private const int ResumeMs = 2000;
 
     protected override void OnCreated()
     {
@@ -163,6 +168,7 @@ public class Game_Manager_KOV_Games : Behaviour
     public void Retry()
     {
         Click();
+        CancelResume();
         // The wait counts game time: unfreeze first, or a retry from the pause panel never ends.
         Time.TimeScale = 1f;
         Loading_Pannel.SetActive(true);
@@ -173,6 +179,7 @@ public class Game_Manager_KOV_Games : Behaviour
     public void Retry_gameplay()
     {
         Click();
+        CancelResume();
         Time.TimeScale = 1f;
         GamePlay_Pannel.SetActive(false);
         Loading_Pannel.SetActive(true);
@@ -183,6 +190,7 @@ public class Game_Manager_KOV_Games : Behaviour
     public void Back_MainMenu()
     {
         Click();
+        CancelResume();
         Time.TimeScale = 1f;
         Loading_Pannel.SetActive(true);
         StartRoutine(Menu_Wait());
@@ -220,22 +228,30 @@ public class Game_Manager_KOV_Games : Behaviour
         UIManager.instance.ingameObj.SetActive(true);
     }
 
-    /// <summary>Freezes game time and shows the pause panel.</summary>
+    /// <summary>Freezes game time and shows the pause panel; a resume still under way is called off.</summary>
     public void Puase_Pannel_On()
     {
         Click();
+        if (_resuming)
+        {
+            CancelResume();
+            Loading_Pannel.SetActive(false);
+        }
         Time.TimeScale = 0f;
         Level_Pause_Pannel.SetActive(true);
         GamePlay_Pannel.SetActive(false);
     }
 
-    /// <summary>Resumes game time and hides the pause panel after a wait.</summary>
+    /// <summary>Shows the loading panel and resumes the game when it lifts, 2 s later.</summary>
     public void Puase_Pannel_oFF()
     {
         Click();
-        Time.TimeScale = 1f;
+        if (_resuming)
+        {
+            return;
+        }
         Loading_Pannel.SetActive(true);
-        StartRoutine(Off_wait());
+        Off_wait();
     }
 
     /// <summary>Begins the run from the start button.</summary>
@@ -313,12 +329,28 @@ public class Game_Manager_KOV_Games : Behaviour
         Scenes.Load(Scenes.Active.BuildIndex);
     }
 
-    private IEnumerator Off_wait()
+    // Game time stays frozen under the loading panel, so nothing can happen that the player
+    // does not see; it runs again from the moment the panel lifts.
+    private async void Off_wait()
     {
-        yield return Wait.Seconds(2f);
+        var resume = ++_resume;
+        _resuming = true;
+        await WaitRealTime(ResumeMs);
+        if (resume != _resume)
+        {
+            return;
+        }
+        _resuming = false;
         Loading_Pannel.SetActive(false);
         Level_Pause_Pannel.SetActive(false);
         GamePlay_Pannel.SetActive(true);
+        Time.TimeScale = 1f;
+    }
+
+    private void CancelResume()
+    {
+        _resume++;
+        _resuming = false;
     }
 
     /// <summary>The click rule: every button of this component clicks unless sounds are stored as off (1).</summary>

@@ -86,14 +86,15 @@ public class PowerUpTests
         flow.Puase_Pannel_oFF();
         host.Step(1.9f);
         Assert.True(flow.Loading_Pannel.ActiveSelf && flow.Level_Pause_Pannel.ActiveSelf);
-        Assert.True(runner.Position.Z > z, "the game stood still under the loading panel");
-        Assert.Equal(meter - 0.2f * 1.9f, hud.powerUpFill.FillAmount, 2);
+        Assert.Equal(z, runner.Position.Z);
+        Assert.Equal(meter, hud.powerUpFill.FillAmount);
         host.Step(0.2f);
         Assert.False(flow.Loading_Pannel.ActiveSelf || flow.Level_Pause_Pannel.ActiveSelf);
         Assert.True(flow.GamePlay_Pannel.ActiveSelf);
 
-        // Four seconds of game time were left at the pause, and only game time drains them.
-        host.Step(1.8f);
+        // Four seconds of game time were left at the pause, and only game time drains them: the
+        // panel lifted 0.1 s ago.
+        host.Step(3.8f);
         Assert.True(hud.powerUpFilled);
         host.Step(0.2f);
         Assert.False(hud.powerUpFilled);
