@@ -187,6 +187,7 @@ public class PlayerManager : Behaviour
             crown.AcivateRigidbody();
             myPAS = PlayerAnimationState.Dead;
             gm.boss.currentAnimationState = Boss.AnimationState.Win;
+            gm.uiManager.failedBy = playerCollision.FightLoss();
             gm.uiManager.LevelFailed();
         }
         else
