@@ -34,6 +34,9 @@ public class Game_Manager_KOV_Games : Behaviour
     private int totalCash_Variable;
     public AudioSource Click_sound = null!;
     public AudioSource bg_sound = null!;
+
+    /// <summary>Shows the address when the desktop could not open a page.</summary>
+    public GameObject? linkNote;
     private InGame? GamePlay_Pannelw;
 
     // Counts resumes: a pause or a way out during the resume wait cancels it.
@@ -362,8 +365,7 @@ public class Game_Manager_KOV_Games : Behaviour
         }
     }
 
-    // Hands the address to the desktop and goes on at once; a refused address is logged there.
-    private void Open(string url) => Runtime.Platform.OpenUrl(url, Log);
+    private void Open(string url) => OutsideLinks.Open(this, url, linkNote);
 
     private static string Format(int value) => value.ToString(CultureInfo.InvariantCulture);
 }
