@@ -85,6 +85,9 @@ public sealed class GameRuntime : IDisposable
 
     public KeyboardState Keyboard { get; } = new();
 
+    /// <summary>The first gamepad: buttons and the left stick.</summary>
+    public GamepadState Gamepad { get; } = new();
+
     /// <summary>The active scene's sky, fog and light.</summary>
     public SceneEnvironment Environment { get; } = new();
 
@@ -144,6 +147,8 @@ public sealed class GameRuntime : IDisposable
         {
             Time.BeginFrame(realDeltaSeconds);
             Keyboard.BeginFrame();
+            Gamepad.BeginFrame();
+            Pointer.BeginFrame();
             Lifecycle.RunStarts();
 
             _physicsDebt += Time.FrameDelta;
