@@ -25,6 +25,9 @@ public sealed class DesktopOptions
     public int Width { get; init; } = 540;
 
     public int Height { get; init; } = 960;
+
+    /// <summary>Catch mouse presses and releases as they come, so a click quicker than a frame is not lost.</summary>
+    public bool QueueMouseButtons { get; init; } = true;
 }
 
 /// <summary>Runs the game in a resizable portrait window through raylib.</summary>
@@ -36,6 +39,7 @@ public sealed class DesktopHost : IDisposable
     private readonly DesktopRenderer _renderer;
     private readonly DesktopAudioDevice _audio;
     private readonly DesktopPlatformServices _platform = new();
+    private readonly DesktopInput _input = new();
     private int _targetFps = 60;
 
     public DesktopHost(DesktopOptions options)
@@ -53,6 +57,10 @@ public sealed class DesktopHost : IDisposable
         // Esc and F12 belong to the game, not to raylib.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(_targetFps);
+        if (options.QueueMouseButtons)
+        {
+            MouseButtonHook.Install(_log);
+        }
 
         _audio = new DesktopAudioDevice(Synth.Render, _log);
         _runtime = new GameRuntime(new RuntimeOptions
@@ -174,75 +182,15 @@ public sealed class DesktopHost : IDisposable
         var area = GameArea.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         _renderer.Area = area;
         _runtime.Pointer.ScreenSize = area.Size;
-        bool held;
-        Vector2 position;
-        var wheel = Raylib.GetMouseWheelMove();
-        if (Raylib.GetTouchPointCount() > 0)
-        {
-            held = true;
-            position = Raylib.GetTouchPosition(0);
-        }
-        else
-        {
-            held = Raylib.IsMouseButtonDown(MouseButton.Left);
-            position = Raylib.GetMousePosition();
-        }
-        if (PointerScript is { } script)
-        {
-            script.Next(_runtime, out held, out var viewport);
-            _runtime.Pointer.Feed(held, _runtime.Pointer.ViewportToScreen(viewport), wheel);
-        }
-        else
-        {
-            // The engine sees only the game area, with its origin at the bottom left.
-            _runtime.Pointer.Feed(held, area.FromWindow(position), wheel);
-        }
-
-        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
-        {
-            _runtime.Keyboard.Type(char.ConvertFromUtf32(c));
-        }
-        if (Pressed(KeyboardKey.Backspace))
-        {
-            _runtime.Keyboard.PressBackspace();
-        }
-        if (Pressed(KeyboardKey.Delete))
-        {
-            _runtime.Keyboard.PressDelete();
-        }
-        if (Pressed(KeyboardKey.Left))
-        {
-            _runtime.Keyboard.PressLeft();
-        }
-        if (Pressed(KeyboardKey.Right))
-        {
-            _runtime.Keyboard.PressRight();
-        }
-        if (Raylib.IsKeyPressed(KeyboardKey.Home))
-        {
-            _runtime.Keyboard.PressHome();
-        }
-        if (Raylib.IsKeyPressed(KeyboardKey.End))
-        {
-            _runtime.Keyboard.PressEnd();
-        }
-        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))
-        {
-            _runtime.Keyboard.PressEnter();
-        }
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
-        {
-            _runtime.Keyboard.PressEscape();
-        }
+        _input.Feed(_runtime, area, PointerScript);
     }
-
-    private static bool Pressed(KeyboardKey key) => Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key);
 
     public void Dispose()
     {
         _runtime.Dispose();
         _renderer.Dispose();
         _audio.Dispose();
+        MouseButtonHook.Uninstall();
         Raylib.CloseWindow();
         _store.Dispose();
         _log.Dispose();
