@@ -65,16 +65,6 @@ internal sealed class UiFocus
                 _focused = pressedByPointer;
             }
         }
-        if (_top is null)
-        {
-            _focused = null;
-            return;
-        }
-        if (_focused is not null && (!_focused.IsInteractive || !Inside(_focused)))
-        {
-            _focused = null;
-        }
-
         var typing = keysToField;
         var direction = Vector2.Zero;
         if (keys.WentDown(Key.Up) || pad.WentDown(PadButton.DpadUp))
@@ -95,6 +85,18 @@ internal sealed class UiFocus
         }
         var press = (!typing && (keys.WentDown(Key.Enter) || keys.WentDown(Key.Space))) || pad.WentDown(PadButton.A);
         var back = (!typing && keys.WentDown(Key.Escape)) || pad.WentDown(PadButton.B);
+
+        if (_top is null)
+        {
+            // Keys used in play (pausing, say) mean a player on the keys: the next panel shows its ring at once.
+            Visible |= direction != Vector2.Zero || press || back || keys.WentDown(Key.P) || pad.WentDown(PadButton.Start);
+            _focused = null;
+            return;
+        }
+        if (_focused is not null && (!_focused.IsInteractive || !Inside(_focused)))
+        {
+            _focused = null;
+        }
 
         if (direction == Vector2.Zero && !press && !back)
         {

@@ -107,6 +107,21 @@ public sealed class FocusNavigationTests : IDisposable
     }
 
     [Fact]
+    public void AKeyUsedWhileNoPanelIsUpShowsTheRingOnTheNextPanelAtOnce()
+    {
+        var panel = _ui.Find("Canvas/Panel");
+        panel.SetActive(false);
+        _ui.Step();
+        Key(Input.Key.Escape); // the pause key in play, say
+
+        panel.SetActive(true);
+        _ui.Step();
+
+        Assert.Empty(_ui.Calls);
+        Assert.Equal("Mid", Ring);
+    }
+
+    [Fact]
     public void WithoutAFocusPanelTheKeysPressNothing()
     {
         using var ui = new UiFixture(UiFixture.Button("Lone", 0, 0));
