@@ -26,7 +26,7 @@ public sealed class DesktopOptions
 
     public int Height { get; init; } = 960;
 
-    /// <summary>Open the window where the player left it, and keep its place on closing (not for scripted runs).</summary>
+    /// <summary>Open the window where the player left it and keep its place on closing; off for pictures at a known size.</summary>
     public bool RememberWindow { get; init; }
 }
 
@@ -57,7 +57,7 @@ public sealed class DesktopHost : IDisposable
         Raylib.InitWindow(saved?.Width ?? options.Width, saved?.Height ?? options.Height, "Pondelo");
         Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         _window = new WindowControl(options.DataDir, _log, options.RememberWindow, saved);
-        // Esc and F12 belong to the game, not to raylib.
+        // Esc belongs to the game, not to raylib; so does F12 (see WindowControl).
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(_targetFps);
 
