@@ -24,19 +24,25 @@ internal sealed unsafe class DesktopAudioDevice : IAudioDevice, IDisposable
     {
         _synthesise = synthesise;
         _log = log;
+        NativeLog.Quiet = true;
         Raylib.InitAudioDevice();
+        NativeLog.Quiet = false;
         Ready = Raylib.IsAudioDeviceReady();
         if (!Ready)
         {
-            _log.Info("No audio device: the game runs silent.");
+            // The one line a player sees; the sound library's own reasons are in the log file.
+            _log.Warning("No audio device: the game runs silent.");
         }
     }
 
     public bool Ready { get; }
 
+    /// <summary>True while everything is held (the window is minimised).</summary>
+    public bool Paused { get; private set; }
+
     public void PlayOneShot(AudioSource source, AudioClip clip)
     {
-        if (!Ready || Get(clip) is not { } voices)
+        if (!Ready || Paused || Get(clip) is not { } voices)
         {
             return;
         }
@@ -55,6 +61,10 @@ internal sealed unsafe class DesktopAudioDevice : IAudioDevice, IDisposable
         var sound = voices.Next();
         Raylib.SetSoundVolume(sound, source.Mute ? 0f : source.Volume * clip.Volume);
         Raylib.PlaySound(sound);
+        if (Paused)
+        {
+            Raylib.PauseSound(sound);
+        }
         _playing[source] = new Playing(sound, clip, loop || clip.Loop);
     }
 
@@ -74,10 +84,31 @@ internal sealed unsafe class DesktopAudioDevice : IAudioDevice, IDisposable
         }
     }
 
+    public void SetPaused(bool paused)
+    {
+        if (!Ready || paused == Paused)
+        {
+            return;
+        }
+        Paused = paused;
+        foreach (var p in _playing.Values)
+        {
+            if (paused)
+            {
+                Raylib.PauseSound(p.Sound);
+            }
+            else
+            {
+                Raylib.ResumeSound(p.Sound);
+            }
+        }
+    }
+
     /// <summary>Restarts looping clips that reached their end; once a frame.</summary>
     public void Tick()
     {
-        if (!Ready)
+        // A held sound does not count as playing: it must not be started again from the top.
+        if (!Ready || Paused)
         {
             return;
         }

@@ -99,7 +99,8 @@ internal sealed class DesktopInput
         {
             foreach (var (from, to) in Keys)
             {
-                if ((int)from == code)
+                // Alt+Enter switches fullscreen; the game must not also take it as Enter.
+                if ((int)from == code && !(to == EngineKey.Enter && WindowControl.AltHeld))
                 {
                     keyboard.KeyDown(to);
                     _fed[(int)to] = true;
