@@ -191,6 +191,27 @@ public class KeyPlayTests
         Assert.Equal(0, controller.PunchesCount);
     }
 
+    [Fact]
+    public void TheFailurePanelTakesEnterOnItsRetryButton()
+    {
+        using var host = GameHost.Start("1");
+        host.PointerScript = new LevelBot(steer: false);
+        Assert.True(host.StepUntil(() => UIManager.instance.levelfailObj.ActiveSelf, 90f));
+        host.PointerScript = null;
+        host.PointerUp();
+        host.Step(1f); // the card has come in
+        var failed = UIManager.instance;
+
+        Press(host, "Enter");
+        host.Step(2);
+
+        // The level starts again, as a click on RETRY has it.
+        Assert.NotSame(failed, UIManager.instance);
+        Assert.Equal("1", host.Scene.Name);
+        Assert.False(UIManager.instance.levelfailObj.ActiveSelf);
+        Assert.Equal(PlayerControllerState.None, PlayerManager.instance.myPCS);
+    }
+
     // The boss steps first in a frame: a strike of its own due in that frame wins, and the press is ignored.
     private static void PunchWhenReady(HeadlessHost host, string input)
     {
