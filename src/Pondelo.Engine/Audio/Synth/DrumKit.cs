@@ -26,19 +26,19 @@ internal static class DrumKit
                 }
                 return true;
             case "hat":
-                tones.Add(Make("noise", 0f, 0f, time, 0.05f, volume * 0.45f, decay: 0.018f, highpass: 7000f));
+                tones.Add(Make("noise", 0f, 0f, time, 0.05f, volume * 0.8f, decay: 0.018f, highpass: 7000f));
                 return true;
             case "openhat":
-                tones.Add(Make("noise", 0f, 0f, time, 0.3f, volume * 0.35f, decay: 0.12f, highpass: 6000f));
+                tones.Add(Make("noise", 0f, 0f, time, 0.3f, volume * 0.6f, decay: 0.12f, highpass: 6000f));
                 return true;
             case "shaker":
-                tones.Add(Make("noise", 0f, 0f, time, 0.07f, volume * 0.3f, attack: 0.02f, decay: 0.025f, highpass: 5000f));
+                tones.Add(Make("noise", 0f, 0f, time, 0.07f, volume * 0.55f, attack: 0.02f, decay: 0.025f, highpass: 5000f));
                 return true;
             case "tom":
                 tones.Add(Make("sine", 190f, 110f, time, 0.3f, volume, decay: 0.12f, glide: 0.12f));
                 return true;
             case "crash":
-                tones.Add(Make("noise", 0f, 0f, time, 1.4f, volume * 0.3f, decay: 0.45f, highpass: 4000f));
+                tones.Add(Make("noise", 0f, 0f, time, 1.4f, volume * 0.5f, decay: 0.45f, highpass: 4000f));
                 return true;
             default:
                 return false;
