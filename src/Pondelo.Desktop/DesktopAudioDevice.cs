@@ -26,19 +26,25 @@ internal sealed unsafe class DesktopAudioDevice : IAudioDevice, IDisposable
     {
         _renders = new ClipRenders(synthesise, SampleRate, log);
         _log = log;
+        NativeLog.Quiet = true;
         Raylib.InitAudioDevice();
+        NativeLog.Quiet = false;
         Ready = Raylib.IsAudioDeviceReady();
         if (!Ready)
         {
-            _log.Info("No audio device: the game runs silent.");
+            // The one line a player sees; the sound library's own reasons are in the log file.
+            _log.Warning("No audio device: the game runs silent.");
         }
     }
 
     public bool Ready { get; }
 
+    /// <summary>True while everything is held (the window is minimised).</summary>
+    public bool Paused { get; private set; }
+
     public void PlayOneShot(AudioSource source, AudioClip clip)
     {
-        if (!Ready || Get(clip) is not { } voices)
+        if (!Ready || Paused || Get(clip) is not { } voices)
         {
             return;
         }
@@ -71,6 +77,10 @@ internal sealed unsafe class DesktopAudioDevice : IAudioDevice, IDisposable
         var sound = voices.Next();
         Raylib.SetSoundVolume(sound, VolumeOf(source));
         Raylib.PlaySound(sound);
+        if (Paused)
+        {
+            Raylib.PauseSound(sound);
+        }
         _playing[source] = new Playing(clip, sound);
     }
 
@@ -98,10 +108,35 @@ internal sealed unsafe class DesktopAudioDevice : IAudioDevice, IDisposable
         }
     }
 
+    public void SetPaused(bool paused)
+    {
+        if (!Ready || paused == Paused)
+        {
+            return;
+        }
+        Paused = paused;
+        foreach (var p in _playing.Values)
+        {
+            if (p.Sound is { } sound)
+            {
+                if (paused)
+                {
+                    Raylib.PauseSound(sound);
+                }
+                else
+                {
+                    Raylib.ResumeSound(sound);
+                }
+            }
+            p.Stream?.SetPaused(paused);
+        }
+    }
+
     /// <summary>Feeds the looping streams, starts those whose samples became ready, and forgets ended sounds; once a frame.</summary>
     public void Tick()
     {
-        if (!Ready)
+        // A held sound does not count as playing: it must not be taken for ended.
+        if (!Ready || Paused)
         {
             return;
         }
@@ -147,6 +182,7 @@ internal sealed unsafe class DesktopAudioDevice : IAudioDevice, IDisposable
             return false;
         }
         stream.Play(VolumeOf(source));
+        stream.SetPaused(Paused);
         playing.Stream = stream;
         return true;
     }

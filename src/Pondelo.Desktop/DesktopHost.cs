@@ -25,6 +25,9 @@ public sealed class DesktopOptions
     public int Width { get; init; } = 540;
 
     public int Height { get; init; } = 960;
+
+    /// <summary>Open the window where the player left it and keep its place on closing; off for pictures at a known size.</summary>
+    public bool RememberWindow { get; init; }
 }
 
 /// <summary>Runs the game in a resizable portrait window through raylib.</summary>
@@ -36,21 +39,25 @@ public sealed class DesktopHost : IDisposable
     private readonly DesktopRenderer _renderer;
     private readonly DesktopAudioDevice _audio;
     private readonly DesktopPlatformServices _platform = new();
+    private readonly WindowControl _window;
     private int _targetFps = 60;
 
     public DesktopHost(DesktopOptions options)
     {
-        _log = new DebugLog();
+        // The log file keeps everything; the console only what a player should read.
+        _log = new DebugLog { ConsoleLevel = LogLevel.Warning };
         Directory.CreateDirectory(options.DataDir);
         _log.OpenFile(Path.Combine(options.DataDir, DataFolder.LogFileName));
         _store = SqliteStore.Open(Path.Combine(options.DataDir, DataFolder.StoreFileName), _log);
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        NativeLog.Attach(_log);
+        var saved = options.RememberWindow ? WindowControl.ReadSaved(options.DataDir, _log) : null;
         // No multisampling: on a software rasteriser it costs more than everything else put together.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(options.Width, options.Height, "Pondelo");
-        Raylib.SetWindowMinSize(270, 480);
-        // Esc and F12 belong to the game, not to raylib.
+        Raylib.InitWindow(saved?.Width ?? options.Width, saved?.Height ?? options.Height, "Pondelo");
+        Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+        _window = new WindowControl(options.DataDir, _log, options.RememberWindow, saved);
+        // Esc belongs to the game, not to raylib; so does F12 (see WindowControl).
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(_targetFps);
 
@@ -73,15 +80,15 @@ public sealed class DesktopHost : IDisposable
     /// <summary>When set, drives the pointer in place of the mouse (the bot).</summary>
     public IPointerScript? PointerScript { get; set; }
 
-    /// <summary>True when a window can be opened; raylib crashes the process without a display.</summary>
+    /// <summary>True when a window can be opened; raylib crashes the process without a display it can reach.</summary>
     public static bool HasDisplay(out string reason)
     {
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        if (DisplayProbe.CanOpen(Environment.GetEnvironmentVariable("DISPLAY"), out var why))
         {
             reason = "";
             return true;
         }
-        reason = "no display found (neither DISPLAY nor WAYLAND_DISPLAY is set); use --headless to run without a window";
+        reason = $"no display found ({why}); use --headless to run without a window";
         return false;
     }
 
@@ -163,6 +170,7 @@ public sealed class DesktopHost : IDisposable
 
     private void Frame()
     {
+        _window.BeforeFrame(_platform.Window, _renderer);
         FeedInput();
         _audio.Tick();
         // A long stall (a dragged window) should not become one giant step.
@@ -226,7 +234,8 @@ public sealed class DesktopHost : IDisposable
         {
             _runtime.Keyboard.PressEnd();
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))
+        // Alt+Enter switches fullscreen; the game must not also take it as Enter.
+        if (!WindowControl.AltHeld && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)))
         {
             _runtime.Keyboard.PressEnter();
         }
@@ -243,7 +252,9 @@ public sealed class DesktopHost : IDisposable
         _runtime.Dispose();
         _renderer.Dispose();
         _audio.Dispose();
+        _window.Save();
         Raylib.CloseWindow();
+        NativeLog.Detach();
         _store.Dispose();
         _log.Dispose();
     }

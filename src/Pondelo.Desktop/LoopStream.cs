@@ -35,6 +35,18 @@ internal sealed unsafe class LoopStream : IDisposable
 
     public void SetVolume(float volume) => Raylib.SetAudioStreamVolume(_stream, volume);
 
+    public void SetPaused(bool paused)
+    {
+        if (paused)
+        {
+            Raylib.PauseAudioStream(_stream);
+        }
+        else
+        {
+            Raylib.ResumeAudioStream(_stream);
+        }
+    }
+
     /// <summary>Refills whichever buffers raylib has played; once a frame.</summary>
     public void Feed()
     {

@@ -46,6 +46,7 @@ public sealed class GameRuntime : IDisposable
     private readonly MainThreadContext _context = new();
     private readonly bool _throwOnGameException;
     private double _physicsDebt;
+    private bool _audioPaused;
 
     public GameRuntime(RuntimeOptions options)
     {
@@ -144,6 +145,7 @@ public sealed class GameRuntime : IDisposable
         {
             Time.BeginFrame(realDeltaSeconds);
             Keyboard.BeginFrame();
+            PauseAudioWhileMinimised();
             Lifecycle.RunStarts();
 
             _physicsDebt += Time.FrameDelta;
@@ -189,6 +191,16 @@ public sealed class GameRuntime : IDisposable
         finally
         {
             SynchronizationContext.SetSynchronizationContext(previous);
+        }
+    }
+
+    // Nothing should sound from a minimised window; the game pauses itself, the music is held here.
+    private void PauseAudioWhileMinimised()
+    {
+        if (Platform.Window.Minimised != _audioPaused)
+        {
+            _audioPaused = Platform.Window.Minimised;
+            Audio.SetPaused(_audioPaused);
         }
     }
 

@@ -97,6 +97,8 @@ public static class Program
                     : DataFolder.Resolve(options.DataDir),
                 ComponentAssemblies = [typeof(Pondelo.Game.Core.GameEssentials).Assembly],
                 RandomSeed = options.Seed,
+                // Pictures are taken at the usual size, whatever the player last did with the window.
+                RememberWindow = options.Screenshot is null && options.Screens is null,
             });
             if (options.Screens is not null)
             {
@@ -127,6 +129,7 @@ public static class Program
                 EchoLog = true,
                 ThrowOnGameException = false,
             });
+            host.Log.ConsoleLevel = Engine.Logging.LogLevel.Warning;
             if (options.Scene is null)
             {
                 host.OpenFirst();

@@ -142,6 +142,9 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Turns the mouse wheel by <paramref name="notches"/> (positive up) over the pointer; takes effect next frame.</summary>
     public void Wheel(float notches) => _wheel += notches;
 
+    /// <summary>Reports the window as a desktop would: focused or not, minimised or not; the next frame sees it.</summary>
+    public void SetWindow(bool focused, bool minimised = false) => Platform.Window.Set(focused, minimised);
+
     /// <summary>Keeps the pointer where it is for a while.</summary>
     public void Hold(float seconds) => Step(seconds);
 
