@@ -97,7 +97,8 @@ public class SynthTests
         Assert.NotEqual(first[..(Rate / 10)], first[(Rate / 10)..(Rate / 5)]);
     }
 
-    public static TheoryData<string> Loops() => ["sine 331 Hz held to the end", "sounds/music"];
+    public static TheoryData<string> Loops() =>
+        ["sine 331 Hz held to the end", "sounds/music", "sounds/music-shore", "sounds/music-farm", "sounds/music-desert", "sounds/music-ember", "sounds/music-frost", "sounds/music-sugar"];
 
     [Theory]
     [MemberData(nameof(Loops))]
@@ -110,8 +111,17 @@ public class SynthTests
 
         var samples = Synthesizer.Render(clip, Rate);
 
+        // Music plays on through its seam, so the seam may step as far as the music does around
+        // it, and no further: a click is a step out of line with its neighbours.
+        var around = 0;
+        for (var k = 1; k <= 48; k++)
+        {
+            around = Math.Max(around, Math.Abs(samples[k] - samples[k - 1]));
+            around = Math.Max(around, Math.Abs(samples[^k] - samples[^(k + 1)]));
+        }
         Assert.True(clip.Loop);
-        Assert.InRange(samples[^1] - samples[0], -200, 200);
+        var limit = Math.Max(200, around * 3 / 2);
+        Assert.InRange(samples[^1] - samples[0], -limit, limit);
     }
 
     [Fact]
