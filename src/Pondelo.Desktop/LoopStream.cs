@@ -50,7 +50,9 @@ internal sealed unsafe class LoopStream : IDisposable
     /// <summary>Refills whichever buffers raylib has played; once a frame.</summary>
     public void Feed()
     {
-        while (Raylib.IsAudioStreamProcessed(_stream))
+        // Two buffers at most: that is all a stream holds, and a device that drains faster than
+        // real time must not keep the frame here.
+        for (var fills = 0; fills < 2 && Raylib.IsAudioStreamProcessed(_stream); fills++)
         {
             for (var i = 0; i < Frames; i++)
             {
