@@ -13,6 +13,8 @@ public sealed class DesktopPlatformServices : IPlatformServices
 
     public NativeBridge Bridge { get; } = new();
 
+    public WindowState Window { get; } = new();
+
     /// <summary>The program that opens addresses; the address is added as its last argument.</summary>
     public HelperProgram Opener { get; init; } = new("xdg-open");
 

@@ -12,6 +12,9 @@ public sealed class RecordingPlatformServices : IPlatformServices
 
     public NativeBridge Bridge { get; } = new();
 
+    /// <summary>Focused and shown until a test loses the focus or minimises the window.</summary>
+    public WindowState Window { get; } = new();
+
     public IReadOnlyList<string> OpenedUrls => _opened;
 
     public IReadOnlyList<string> Clipboard => _copied;

@@ -12,6 +12,9 @@ namespace Pondelo.Game.Runner;
 /// </summary>
 public class PlayerController : Behaviour
 {
+    // The drag's step is one frame at 60 fps, so the runner follows the hand the same at any frame rate.
+    private const float DragStep = 1f / 60f;
+
     public static PlayerController instance = null!;
 
     public float speed;
@@ -24,6 +27,9 @@ public class PlayerController : Behaviour
     private GameMaster gm = null!;
     private Vector3 startPos;
     private Vector3 endPos;
+
+    /// <summary>Sideways speed, in units per second of game time, of a held steering key or a full stick.</summary>
+    public float keySpeed = 16f;
 
     protected override void OnCreated()
     {
@@ -48,7 +54,7 @@ public class PlayerController : Behaviour
     /// <summary>Handles one frame of fight input.</summary>
     public void StartFighting()
     {
-        if (!doneMovingToPoint || StopFighting() || !Runtime.Pointer.WentDown)
+        if (!doneMovingToPoint || StopFighting() || !(Runtime.Pointer.WentDown || PlayerKeys.Act(Runtime)))
         {
             return;
         }
@@ -113,10 +119,17 @@ public class PlayerController : Behaviour
             // Relative steering: only the pointer's travel since the last frame moves the runner.
             endPos = PointerViewport();
             var position = Transform.Position;
-            position.X += (endPos.X - startPos.X) * speedMul * speed * Time.SmoothDeltaTime;
+            position.X += (endPos.X - startPos.X) * speedMul * speed * DragStep * Time.TimeScale;
             position.X = Math.Clamp(position.X, -7.5f, 7.5f);
             Transform.Position = position;
             startPos = endPos;
+        }
+        var steer = PlayerKeys.Steer(Runtime);
+        if (steer != 0f)
+        {
+            var position = Transform.Position;
+            position.X = Math.Clamp(position.X + steer * keySpeed * Time.DeltaTime, -7.5f, 7.5f);
+            Transform.Position = position;
         }
         if (!gm.playerManager.isSpecialLevel)
         {
