@@ -43,6 +43,9 @@ public class Game_Manager_KOV_Games : Behaviour
     private int _resume;
     private bool _resuming;
 
+    /// <summary>True while the loading panel of a resume is up and the game still frozen.</summary>
+    public bool IsResuming => _resuming;
+
     private const string MenuScene = "MenuManger";
     private const int ResumeMs = 2000;
 

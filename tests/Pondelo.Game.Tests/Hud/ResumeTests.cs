@@ -43,9 +43,10 @@ public class ResumeTests
         var z = runner.Position.Z;
         ShownButtons.Press(host, nameof(Game_Manager_KOV_Games.Puase_Pannel_oFF));
         host.Step(1f);
-        // What a pause key or the window losing focus does while the panel is up.
-        flow.Puase_Pannel_On();
+        host.SetWindow(focused: false);
         host.Step(3f);
+        host.SetWindow(focused: true);
+        host.Step();
 
         Assert.Equal(0f, host.Runtime.Time.TimeScale);
         Assert.True(flow.Level_Pause_Pannel.ActiveSelf);
