@@ -4,6 +4,7 @@ using Pondelo.Engine.Scenes;
 using Pondelo.Engine.Timing;
 using Pondelo.Engine.Tweening;
 using Pondelo.Game.Core;
+using Pondelo.Game.Runner;
 
 namespace Pondelo.Game.Track;
 
@@ -55,6 +56,13 @@ public class CameraFollow : Behaviour
     {
         if (!StopFollowing)
         {
+            if (stationaryObj.GetComponent<FightFraming>() is { } framing && Runtime.Cameras.Main is { } camera)
+            {
+                var runner = gm.playerManager;
+                var point = gm.finish.lastEndPoint.Transform.Position;
+                var spot = new Vector3(point.X, runner.Transform.Position.Y, point.Z - PlayerController.FightDistance);
+                framing.Fit(camera, runner.GameObject, spot, gm.boss.GameObject);
+            }
             var view = stationaryObj.Transform;
             Transform.TweenPosition(view.Position, 2f).SetEase(Ease.Flash);
             Transform.TweenRotation(view.Rotation, 2f).SetEase(Ease.Flash).OnComplete(CompletingStationary_Movement);
