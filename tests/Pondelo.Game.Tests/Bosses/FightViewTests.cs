@@ -56,6 +56,31 @@ public class FightViewTests
         }
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(6)]
+    public void TheCameraFollowsTheKickedBossAndSettlesOverItsLandingCube(int kickLevel)
+    {
+        using var host = GameHost.Start("1");
+        host.Runtime.Store.SetInt("KickPower", kickLevel);
+        host.Open("1");
+        host.PointerScript = new LevelBot(steer: true);
+        Assert.True(host.StepUntil(() => Boss.instance.myHealth <= 0f, 90f));
+        // The completion panel comes 3.5 s after the last blow.
+        host.Step(3.3f);
+
+        var camera = host.Runtime.Cameras.Main!;
+        var cube = PointsGrade.instance.allCubes[kickLevel].Transform.Position;
+        foreach (var seen in new[] { cube, Boss.instance.Transform.Position })
+        {
+            var at = camera.WorldToViewport(seen);
+            Assert.True(at.Z > 0f);
+            Assert.InRange(at.X, 0.35f, 0.65f);
+            Assert.InRange(at.Y, 0.3f, 0.6f);
+        }
+    }
+
     // The screen height of the lower edge of a bar (bars hang from the top of the screen).
     private static float BottomOf(HeadlessHost host, string path)
     {
