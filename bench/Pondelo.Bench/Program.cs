@@ -6,7 +6,8 @@ namespace Pondelo.Bench;
 /// Runs the benchmarks: `dotnet run -c Release --project bench/Pondelo.Bench -- --filter '*'`
 /// (add `--job short` for a quick look). `frames` prints steady-state frame costs without
 /// BenchmarkDotNet; `level` and `level-window` time a whole level played by the bot;
-/// `season` plays every level with both bots and the straight run and prints one row a level.
+/// `season` plays every level with both bots and the straight run and prints one row a level;
+/// `clicks` counts how many quick mouse clicks reach the game in the window.
 /// </summary>
 public static class Program
 {
@@ -27,6 +28,10 @@ public static class Program
         else if (args.Length > 0 && args[0] == "level-window")
         {
             return LevelWindowReport.Run(args[1..]);
+        }
+        else if (args.Length > 0 && args[0] == "clicks")
+        {
+            return ClickReport.Run(args[1..]);
         }
         else if (args.Length > 0 && args[0] == "season")
         {

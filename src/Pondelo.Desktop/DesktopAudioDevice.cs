@@ -6,15 +6,17 @@ namespace Pondelo.Desktop;
 
 /// <summary>
 /// Plays the game's synthesised clips through raylib. One-shots use a few aliases per clip so
-/// they overlap; a source's own clip loops by starting again when it ends. Without an audio
-/// device everything stays silent after one log line.
+/// they overlap; a source's own looping clip is streamed round and round without a gap, and
+/// starts once its samples are ready (a song renders on a worker thread). Volumes are the
+/// sources' own: a clip's volume is already in its samples. Without an audio device everything
+/// stays silent after one log line.
 /// </summary>
 internal sealed unsafe class DesktopAudioDevice : IAudioDevice, IDisposable
 {
     private const int SampleRate = 44100;
     private const int VoicesPerClip = 4;
 
-    private readonly Func<AudioClip, int, short[]> _synthesise;
+    private readonly ClipRenders _renders;
     private readonly DebugLog _log;
     private readonly Dictionary<AudioClip, Voices> _clips = new();
     private readonly Dictionary<AudioSource, Playing> _playing = new();
@@ -22,47 +24,75 @@ internal sealed unsafe class DesktopAudioDevice : IAudioDevice, IDisposable
 
     public DesktopAudioDevice(Func<AudioClip, int, short[]> synthesise, DebugLog log)
     {
-        _synthesise = synthesise;
+        _renders = new ClipRenders(synthesise, SampleRate, log);
         _log = log;
+        NativeLog.Quiet = true;
         Raylib.InitAudioDevice();
+        NativeLog.Quiet = false;
         Ready = Raylib.IsAudioDeviceReady();
         if (!Ready)
         {
-            _log.Info("No audio device: the game runs silent.");
+            // The one line a player sees; the sound library's own reasons are in the log file.
+            _log.Warning("No audio device: the game runs silent.");
         }
     }
 
     public bool Ready { get; }
 
+    /// <summary>True while everything is held (the window is minimised).</summary>
+    public bool Paused { get; private set; }
+
     public void PlayOneShot(AudioSource source, AudioClip clip)
     {
-        if (!Ready || Get(clip) is not { } voices)
+        if (!Ready || Paused || Get(clip) is not { } voices)
         {
             return;
         }
         var sound = voices.Next();
-        Raylib.SetSoundVolume(sound, source.Mute ? 0f : source.Volume * clip.Volume);
+        Raylib.SetSoundVolume(sound, VolumeOf(source));
         Raylib.PlaySound(sound);
     }
 
     public void Play(AudioSource source, AudioClip clip, bool loop)
     {
-        if (!Ready || Get(clip) is not { } voices)
+        if (!Ready)
         {
             return;
         }
         Stop(source);
+        if (loop || clip.Loop)
+        {
+            var playing = new Playing(clip, null);
+            _playing[source] = playing;
+            if (!StartStream(source, playing))
+            {
+                _playing.Remove(source);
+            }
+            return;
+        }
+        if (Get(clip) is not { } voices)
+        {
+            return;
+        }
         var sound = voices.Next();
-        Raylib.SetSoundVolume(sound, source.Mute ? 0f : source.Volume * clip.Volume);
+        Raylib.SetSoundVolume(sound, VolumeOf(source));
         Raylib.PlaySound(sound);
-        _playing[source] = new Playing(sound, clip, loop || clip.Loop);
+        if (Paused)
+        {
+            Raylib.PauseSound(sound);
+        }
+        _playing[source] = new Playing(clip, sound);
     }
 
     public void Stop(AudioSource source)
     {
         if (_playing.Remove(source, out var p))
         {
-            Raylib.StopSound(p.Sound);
+            if (p.Sound is { } sound)
+            {
+                Raylib.StopSound(sound);
+            }
+            p.Stream?.Dispose();
         }
     }
 
@@ -70,37 +100,91 @@ internal sealed unsafe class DesktopAudioDevice : IAudioDevice, IDisposable
     {
         if (_playing.TryGetValue(source, out var p))
         {
-            Raylib.SetSoundVolume(p.Sound, source.Mute ? 0f : source.Volume * p.Clip.Volume);
+            if (p.Sound is { } sound)
+            {
+                Raylib.SetSoundVolume(sound, VolumeOf(source));
+            }
+            p.Stream?.SetVolume(VolumeOf(source));
         }
     }
 
-    /// <summary>Restarts looping clips that reached their end; once a frame.</summary>
+    public void SetPaused(bool paused)
+    {
+        if (!Ready || paused == Paused)
+        {
+            return;
+        }
+        Paused = paused;
+        foreach (var p in _playing.Values)
+        {
+            if (p.Sound is { } sound)
+            {
+                if (paused)
+                {
+                    Raylib.PauseSound(sound);
+                }
+                else
+                {
+                    Raylib.ResumeSound(sound);
+                }
+            }
+            p.Stream?.SetPaused(paused);
+        }
+    }
+
+    /// <summary>Feeds the looping streams, starts those whose samples became ready, and forgets ended sounds; once a frame.</summary>
     public void Tick()
     {
-        if (!Ready)
+        // A held sound does not count as playing: it must not be taken for ended.
+        if (!Ready || Paused)
         {
             return;
         }
         _ended.Clear();
         foreach (var (source, p) in _playing)
         {
-            if (Raylib.IsSoundPlaying(p.Sound))
+            if (p.Sound is { } sound)
             {
-                continue;
+                if (!Raylib.IsSoundPlaying(sound))
+                {
+                    _ended.Add(source);
+                }
             }
-            if (p.Loop && source.IsAlive)
+            else if (p.Stream is { } stream)
             {
-                Raylib.PlaySound(p.Sound);
+                stream.Feed();
             }
-            else
+            else if (!source.IsAlive || !StartStream(source, p))
             {
                 _ended.Add(source);
             }
         }
         foreach (var source in _ended)
         {
-            _playing.Remove(source);
+            Stop(source);
         }
+    }
+
+    private static float VolumeOf(AudioSource source) => source.Mute ? 0f : source.Volume;
+
+    /// <summary>Starts the stream once the samples are ready; false when it never can.</summary>
+    private bool StartStream(AudioSource source, Playing playing)
+    {
+        if (_renders.Get(playing.Clip) is not { } samples)
+        {
+            return true;
+        }
+        var stream = new LoopStream(samples, SampleRate);
+        if (!stream.Valid)
+        {
+            stream.Dispose();
+            _log.Warning($"Music {playing.Clip.Name} could not be streamed; it stays silent.");
+            return false;
+        }
+        stream.Play(VolumeOf(source));
+        stream.SetPaused(Paused);
+        playing.Stream = stream;
+        return true;
     }
 
     private Voices? Get(AudioClip clip)
@@ -109,8 +193,7 @@ internal sealed unsafe class DesktopAudioDevice : IAudioDevice, IDisposable
         {
             return voices;
         }
-        var samples = _synthesise(clip, SampleRate);
-        if (samples.Length == 0)
+        if (_renders.Get(clip) is not { Length: > 0 } samples)
         {
             return null;
         }
@@ -132,6 +215,11 @@ internal sealed unsafe class DesktopAudioDevice : IAudioDevice, IDisposable
 
     public void Dispose()
     {
+        foreach (var p in _playing.Values)
+        {
+            p.Stream?.Dispose();
+        }
+        _playing.Clear();
         foreach (var voices in _clips.Values)
         {
             voices.Dispose();
@@ -143,7 +231,15 @@ internal sealed unsafe class DesktopAudioDevice : IAudioDevice, IDisposable
         }
     }
 
-    private readonly record struct Playing(Sound Sound, AudioClip Clip, bool Loop);
+    /// <summary>What a source plays: a one-shot sound, or a looping stream (none yet while its samples render).</summary>
+    private sealed class Playing(AudioClip clip, Sound? sound)
+    {
+        public AudioClip Clip { get; } = clip;
+
+        public Sound? Sound { get; } = sound;
+
+        public LoopStream? Stream { get; set; }
+    }
 
     /// <summary>A clip and its aliases, used in turn so that repeats overlap.</summary>
     private sealed class Voices : IDisposable

@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Reflection;
 using Pondelo.Engine;
 using Pondelo.Engine.Audio;
@@ -25,6 +24,12 @@ public sealed class DesktopOptions
     public int Width { get; init; } = 540;
 
     public int Height { get; init; } = 960;
+
+    /// <summary>Open the window where the player left it and keep its place on closing; off for pictures at a known size.</summary>
+    public bool RememberWindow { get; init; }
+
+    /// <summary>Catch mouse presses and releases as they come, so a click quicker than a frame is not lost.</summary>
+    public bool QueueMouseButtons { get; init; } = true;
 }
 
 /// <summary>Runs the game in a resizable portrait window through raylib.</summary>
@@ -36,23 +41,32 @@ public sealed class DesktopHost : IDisposable
     private readonly DesktopRenderer _renderer;
     private readonly DesktopAudioDevice _audio;
     private readonly DesktopPlatformServices _platform = new();
+    private readonly WindowControl _window;
+    private readonly DesktopInput _input = new();
     private int _targetFps = 60;
 
     public DesktopHost(DesktopOptions options)
     {
-        _log = new DebugLog();
+        // The log file keeps everything; the console only what a player should read.
+        _log = new DebugLog { ConsoleLevel = LogLevel.Warning };
         Directory.CreateDirectory(options.DataDir);
         _log.OpenFile(Path.Combine(options.DataDir, DataFolder.LogFileName));
         _store = SqliteStore.Open(Path.Combine(options.DataDir, DataFolder.StoreFileName), _log);
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        NativeLog.Attach(_log);
+        var saved = options.RememberWindow ? WindowControl.ReadSaved(options.DataDir, _log) : null;
         // No multisampling: on a software rasteriser it costs more than everything else put together.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(options.Width, options.Height, "Pondelo");
-        Raylib.SetWindowMinSize(270, 480);
-        // Esc and F12 belong to the game, not to raylib.
+        Raylib.InitWindow(saved?.Width ?? options.Width, saved?.Height ?? options.Height, "Pondelo");
+        Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+        _window = new WindowControl(options.DataDir, _log, options.RememberWindow, saved);
+        // Esc belongs to the game, not to raylib; so does F12 (see WindowControl).
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(_targetFps);
+        if (options.QueueMouseButtons)
+        {
+            MouseButtonHook.Install(_log);
+        }
 
         _audio = new DesktopAudioDevice(Synth.Render, _log);
         _runtime = new GameRuntime(new RuntimeOptions
@@ -73,15 +87,15 @@ public sealed class DesktopHost : IDisposable
     /// <summary>When set, drives the pointer in place of the mouse (the bot).</summary>
     public IPointerScript? PointerScript { get; set; }
 
-    /// <summary>True when a window can be opened; raylib crashes the process without a display.</summary>
+    /// <summary>True when a window can be opened; raylib crashes the process without a display it can reach.</summary>
     public static bool HasDisplay(out string reason)
     {
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        if (DisplayProbe.CanOpen(Environment.GetEnvironmentVariable("DISPLAY"), out var why))
         {
             reason = "";
             return true;
         }
-        reason = "no display found (neither DISPLAY nor WAYLAND_DISPLAY is set); use --headless to run without a window";
+        reason = $"no display found ({why}); use --headless to run without a window";
         return false;
     }
 
@@ -163,6 +177,7 @@ public sealed class DesktopHost : IDisposable
 
     private void Frame()
     {
+        _window.BeforeFrame(_platform.Window, _renderer);
         FeedInput();
         _audio.Tick();
         // A long stall (a dragged window) should not become one giant step.
@@ -174,76 +189,18 @@ public sealed class DesktopHost : IDisposable
         var area = GameArea.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         _renderer.Area = area;
         _runtime.Pointer.ScreenSize = area.Size;
-        bool held;
-        Vector2 position;
-        var wheel = Raylib.GetMouseWheelMove();
-        if (Raylib.GetTouchPointCount() > 0)
-        {
-            held = true;
-            position = Raylib.GetTouchPosition(0);
-        }
-        else
-        {
-            held = Raylib.IsMouseButtonDown(MouseButton.Left);
-            position = Raylib.GetMousePosition();
-        }
-        if (PointerScript is { } script)
-        {
-            script.Next(_runtime, out held, out var viewport);
-            _runtime.Pointer.Feed(held, _runtime.Pointer.ViewportToScreen(viewport), wheel);
-        }
-        else
-        {
-            // The engine sees only the game area, with its origin at the bottom left.
-            _runtime.Pointer.Feed(held, area.FromWindow(position), wheel);
-        }
-
-        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
-        {
-            _runtime.Keyboard.Type(char.ConvertFromUtf32(c));
-        }
-        if (Pressed(KeyboardKey.Backspace))
-        {
-            _runtime.Keyboard.PressBackspace();
-        }
-        if (Pressed(KeyboardKey.Delete))
-        {
-            _runtime.Keyboard.PressDelete();
-        }
-        if (Pressed(KeyboardKey.Left))
-        {
-            _runtime.Keyboard.PressLeft();
-        }
-        if (Pressed(KeyboardKey.Right))
-        {
-            _runtime.Keyboard.PressRight();
-        }
-        if (Raylib.IsKeyPressed(KeyboardKey.Home))
-        {
-            _runtime.Keyboard.PressHome();
-        }
-        if (Raylib.IsKeyPressed(KeyboardKey.End))
-        {
-            _runtime.Keyboard.PressEnd();
-        }
-        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))
-        {
-            _runtime.Keyboard.PressEnter();
-        }
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
-        {
-            _runtime.Keyboard.PressEscape();
-        }
+        _input.Feed(_runtime, area, PointerScript);
     }
-
-    private static bool Pressed(KeyboardKey key) => Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key);
 
     public void Dispose()
     {
         _runtime.Dispose();
         _renderer.Dispose();
         _audio.Dispose();
+        _window.Save();
+        MouseButtonHook.Uninstall();
         Raylib.CloseWindow();
+        NativeLog.Detach();
         _store.Dispose();
         _log.Dispose();
     }

@@ -40,6 +40,12 @@ internal sealed class DesktopRenderer : IFrameSystem, IDisposable
     /// <summary>When set, the next frame is also written to this PNG file.</summary>
     public string? ScreenshotPath { get; set; }
 
+    /// <summary>Say on screen whether the next screenshot was saved (the player's F12, not a scripted one).</summary>
+    public bool AnnounceScreenshot { get; set; }
+
+    /// <summary>The window's own short notices, drawn over everything after any screenshot.</summary>
+    public ScreenNotice Notice { get; } = new();
+
     public void Run(GameRuntime runtime)
     {
         Raylib.BeginDrawing();
@@ -80,11 +86,25 @@ internal sealed class DesktopRenderer : IFrameSystem, IDisposable
             Rlgl.DrawRenderBatchActive();
             var image = Raylib.LoadImageFromScreen();
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(ScreenshotPath))!);
-            Raylib.ExportImage(image, ScreenshotPath);
+            var saved = Raylib.ExportImage(image, ScreenshotPath);
             Raylib.UnloadImage(image);
-            runtime.Log.Info($"Screenshot written to {ScreenshotPath}.");
+            if (saved)
+            {
+                runtime.Log.Info($"Screenshot written to {ScreenshotPath}.");
+            }
+            else
+            {
+                runtime.Log.Warning($"The screenshot could not be written to {ScreenshotPath}.");
+            }
+            if (AnnounceScreenshot)
+            {
+                Notice.Show(saved ? "Screenshot saved" : "Screenshot could not be saved");
+                AnnounceScreenshot = false;
+            }
             ScreenshotPath = null;
         }
+        // After the capture, so a notice never shows in the picture it announces.
+        Notice.Draw(_fonts, area, runtime.Time.UnscaledDeltaTime);
         Raylib.EndDrawing();
     }
 

@@ -93,6 +93,7 @@ internal sealed class UiDrawer : IDisposable
         {
             Raylib.EndScissorMode();
         }
+        FocusRingDrawer.Draw(runtime, elements, area);
     }
 
     private static void Scissor(Rect clip, Canvas canvas, GameArea area)

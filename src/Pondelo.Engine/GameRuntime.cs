@@ -46,6 +46,7 @@ public sealed class GameRuntime : IDisposable
     private readonly MainThreadContext _context = new();
     private readonly bool _throwOnGameException;
     private double _physicsDebt;
+    private bool _audioPaused;
 
     public GameRuntime(RuntimeOptions options)
     {
@@ -84,6 +85,9 @@ public sealed class GameRuntime : IDisposable
     public PointerState Pointer { get; } = new();
 
     public KeyboardState Keyboard { get; } = new();
+
+    /// <summary>The first gamepad: buttons and the left stick.</summary>
+    public GamepadState Gamepad { get; } = new();
 
     /// <summary>The active scene's sky, fog and light.</summary>
     public SceneEnvironment Environment { get; } = new();
@@ -144,6 +148,9 @@ public sealed class GameRuntime : IDisposable
         {
             Time.BeginFrame(realDeltaSeconds);
             Keyboard.BeginFrame();
+            Gamepad.BeginFrame();
+            Pointer.BeginFrame();
+            PauseAudioWhileMinimised();
             Lifecycle.RunStarts();
 
             _physicsDebt += Time.FrameDelta;
@@ -189,6 +196,16 @@ public sealed class GameRuntime : IDisposable
         finally
         {
             SynchronizationContext.SetSynchronizationContext(previous);
+        }
+    }
+
+    // Nothing should sound from a minimised window; the game pauses itself, the music is held here.
+    private void PauseAudioWhileMinimised()
+    {
+        if (Platform.Window.Minimised != _audioPaused)
+        {
+            _audioPaused = Platform.Window.Minimised;
+            Audio.SetPaused(_audioPaused);
         }
     }
 

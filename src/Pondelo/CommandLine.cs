@@ -20,6 +20,8 @@ public sealed record CommandLine
                               screen (each menu panel, run, fight, cubes, results, pause, rate) in DIR
           --write-levels      write the season's level scenes and the build list from the level
                               descriptions in content/season/
+          --export-sounds DIR render every sound to DIR/NAME.wav and check its levels, clipping
+                              and loop point; exits with 1 when a sound fails
           --help              show this text
         """;
 
@@ -45,6 +47,8 @@ public sealed record CommandLine
     public string? Screens { get; init; }
 
     public bool WriteLevels { get; init; }
+
+    public string? ExportSounds { get; init; }
 
     /// <summary>Parses the arguments; null with an error text for anything it does not know.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string error)
@@ -81,7 +85,7 @@ public sealed record CommandLine
                 case "--write-levels":
                     result = result with { WriteLevels = true };
                     break;
-                case "--scene" or "--data-dir" or "--screenshot" or "--frames" or "--seed" or "--screens":
+                case "--scene" or "--data-dir" or "--screenshot" or "--frames" or "--seed" or "--screens" or "--export-sounds":
                     var value = Value();
                     if (string.IsNullOrWhiteSpace(value))
                     {
@@ -104,6 +108,7 @@ public sealed record CommandLine
                             "--scene" => result with { Scene = value },
                             "--data-dir" => result with { DataDir = value },
                             "--screens" => result with { Screens = value },
+                            "--export-sounds" => result with { ExportSounds = value },
                             _ => result with { Screenshot = value },
                         };
                     }

@@ -1,4 +1,5 @@
 using Pondelo.Desktop;
+using Pondelo.Engine.Audio;
 using Pondelo.Engine.Content;
 using Pondelo.Engine.Hosting;
 using Pondelo.Engine.Storage;
@@ -30,6 +31,10 @@ public static class Program
         {
             return WriteLevels(output, errors);
         }
+        if (options.ExportSounds is not null)
+        {
+            return ExportSounds(options.ExportSounds, output, errors);
+        }
         if ((options.Screenshot is not null || options.Screens is not null) && options.Headless)
         {
             errors.WriteLine("Pondelo: pictures need the window; --screenshot and --screens cannot be used with --headless");
@@ -55,6 +60,26 @@ public static class Program
         }
     }
 
+    private static int ExportSounds(string folder, TextWriter output, TextWriter errors)
+    {
+        try
+        {
+            var reports = SoundExport.Run(ContentLibrary.FindRoot(), folder);
+            foreach (var report in reports)
+            {
+                output.WriteLine(report.Line());
+            }
+            var failed = reports.Count(r => !r.Passed);
+            output.WriteLine($"Pondelo: wrote {reports.Count} sounds to {folder}; {(failed == 0 ? "all pass" : $"{failed} fail")} the checks");
+            return failed == 0 ? 0 : 1;
+        }
+        catch (Exception e) when (e is ContentException or IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"Pondelo: {e.Message}");
+            return 1;
+        }
+    }
+
     private static int RunWindow(CommandLine options, TextWriter output, TextWriter errors)
     {
         if (!DesktopHost.HasDisplay(out var reason))
@@ -72,6 +97,8 @@ public static class Program
                     : DataFolder.Resolve(options.DataDir),
                 ComponentAssemblies = [typeof(Pondelo.Game.Core.GameEssentials).Assembly],
                 RandomSeed = options.Seed,
+                // Pictures are taken at the usual size, whatever the player last did with the window.
+                RememberWindow = options.Screenshot is null && options.Screens is null,
             });
             if (options.Screens is not null)
             {
@@ -102,6 +129,7 @@ public static class Program
                 EchoLog = true,
                 ThrowOnGameException = false,
             });
+            host.Log.ConsoleLevel = Engine.Logging.LogLevel.Warning;
             if (options.Scene is null)
             {
                 host.OpenFirst();

@@ -11,6 +11,7 @@ public class CommandLineTests
     [InlineData("--headless", "--screenshot", "shot.png")]
     [InlineData("--headless", "--screens", "shots")]
     [InlineData("--screens")]
+    [InlineData("--export-sounds")]
     public void ABadOptionPrintsUsageOnStandardErrorAndExitsWithTwo(params string[] args)
     {
         var output = new StringWriter();
@@ -36,6 +37,21 @@ public class CommandLineTests
         Assert.True(options.Bot);
         Assert.Equal(hand, options.HandBot);
         Assert.Equal(scene, options.Scene);
+    }
+
+    [Fact]
+    public void ExportSoundsWritesEveryClipAsAWaveFileAndPrintsItsChecks()
+    {
+        using var data = new DataFolderFixture();
+        var output = new StringWriter();
+
+        var code = Program.Run(["--export-sounds", data.Path], output, new StringWriter());
+
+        Assert.Equal(0, code);
+        var sounds = Directory.GetFiles(Path.Combine(Pondelo.Engine.Content.ContentLibrary.FindRoot(), "sounds"), "*.json");
+        Assert.Equal(sounds.Length, Directory.GetFiles(data.Path, "*.wav").Length);
+        Assert.Contains("sounds/music-frost", output.ToString());
+        Assert.Contains($"wrote {sounds.Length} sounds to {data.Path}; all pass the checks", output.ToString());
     }
 
     [Fact]

@@ -11,6 +11,11 @@ public interface IAudioDevice
 
     /// <summary>Applies a source's changed mute flag or volume to what it is playing.</summary>
     void Update(AudioSource source);
+
+    /// <summary>Holds everything sounding where it is (the window was minimised), or lets it go on.</summary>
+    void SetPaused(bool paused)
+    {
+    }
 }
 
 /// <summary>One clip a source started, as the recording device saw it.</summary>
@@ -22,6 +27,11 @@ public sealed class RecordingAudioDevice : IAudioDevice
     private readonly List<AudioPlay> _plays = new();
 
     public IReadOnlyList<AudioPlay> Plays => _plays;
+
+    /// <summary>True while the device holds its sound (the window is minimised).</summary>
+    public bool Paused { get; private set; }
+
+    public void SetPaused(bool paused) => Paused = paused;
 
     /// <summary>Plays of <paramref name="clip"/> (by clip name) that were not muted.</summary>
     public int AudibleCount(string clip)

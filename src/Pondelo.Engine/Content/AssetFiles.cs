@@ -13,7 +13,13 @@ internal static class AssetFiles
         content.RegisterAssetType((c, path, e) =>
         {
             var f = Read<SoundFile>(c, e, path);
-            return new AudioClip(path, f.tones, f.volume, f.loop);
+            if (f.song is null)
+            {
+                return new AudioClip(path, f.tones, f.volume, f.loop, f.reverb, loudness: f.loudness);
+            }
+            var (tones, length) = SongComposer.Compose(f.song, ContentLibrary.AssetFile(path));
+            tones.AddRange(f.tones);
+            return new AudioClip(path, tones, f.volume, f.loop, f.reverb ?? f.song.reverb, length, f.loudness);
         });
         content.RegisterAssetType((c, path, e) =>
         {
@@ -56,6 +62,9 @@ internal static class AssetFiles
         public float volume = 1f;
         public bool loop;
         public List<Tone> tones = new();
+        public Reverb? reverb;
+        public float loudness;
+        public Song? song;
     }
 
     private sealed class TextureFile

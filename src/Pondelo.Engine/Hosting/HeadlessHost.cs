@@ -139,8 +139,62 @@ public sealed class HeadlessHost : IDisposable
 
     public void PointerUp() => _held = false;
 
+    /// <summary>
+    /// A click quicker than a frame: down and up at viewport coordinates before the next frame, as a
+    /// fast mouse sends them. The next frame reads the press, the one after the release and its click.
+    /// </summary>
+    public void Click(float x, float y)
+    {
+        var at = Runtime.Pointer.ViewportToScreen(new Vector2(x, y));
+        _viewport = new Vector2(x, y);
+        _held = false;
+        Runtime.Pointer.Press(at);
+        Runtime.Pointer.Release(at);
+    }
+
+    /// <summary>Holds a key down from the next frame on.</summary>
+    public void KeyDown(Key key) => Runtime.Keyboard.KeyDown(key);
+
+    /// <summary>Lets a key up from the next frame on.</summary>
+    public void KeyUp(Key key) => Runtime.Keyboard.KeyUp(key);
+
+    /// <summary>Taps a key down and up before the next frame and runs that frame.</summary>
+    public void PressKey(Key key)
+    {
+        Runtime.Keyboard.PressKey(key);
+        Step();
+    }
+
+    /// <summary>Holds a gamepad button down from the next frame on (and connects the pad).</summary>
+    public void PadDown(PadButton button)
+    {
+        Runtime.Gamepad.Connected = true;
+        Runtime.Gamepad.ButtonDown(button);
+    }
+
+    /// <summary>Lets a gamepad button up from the next frame on.</summary>
+    public void PadUp(PadButton button) => Runtime.Gamepad.ButtonUp(button);
+
+    /// <summary>Taps a gamepad button down and up before the next frame and runs that frame.</summary>
+    public void PressPad(PadButton button)
+    {
+        PadDown(button);
+        PadUp(button);
+        Step();
+    }
+
+    /// <summary>Puts the gamepad's left stick at (x right, y up), each -1..1, from the next frame on.</summary>
+    public void Stick(float x, float y)
+    {
+        Runtime.Gamepad.Connected = true;
+        Runtime.Gamepad.MoveStick(new Vector2(x, y));
+    }
+
     /// <summary>Turns the mouse wheel by <paramref name="notches"/> (positive up) over the pointer; takes effect next frame.</summary>
     public void Wheel(float notches) => _wheel += notches;
+
+    /// <summary>Reports the window as a desktop would: focused or not, minimised or not; the next frame sees it.</summary>
+    public void SetWindow(bool focused, bool minimised = false) => Platform.Window.Set(focused, minimised);
 
     /// <summary>Keeps the pointer where it is for a while.</summary>
     public void Hold(float seconds) => Step(seconds);

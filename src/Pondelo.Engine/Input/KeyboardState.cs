@@ -2,9 +2,14 @@ using System.Text;
 
 namespace Pondelo.Engine.Input;
 
-/// <summary>What the keyboard did this frame, for the focused text field. Hosts feed it before each frame.</summary>
+/// <summary>
+/// What the keyboard did this frame: the game's keys (held, went down, went up) and, for the focused
+/// text field, the typed text and editing keys in order. Hosts feed it before each frame.
+/// </summary>
 public sealed class KeyboardState
 {
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+
     // Editing keys in the ordered edit stream; typed control characters never reach it, so these cannot clash.
     internal const char BackspaceKey = '\b';
     internal const char DeleteKey = '\u007f';
@@ -15,8 +20,56 @@ public sealed class KeyboardState
     internal const char HomeKey = '\u0013';
     internal const char EndKey = '\u0014';
 
+    private readonly ButtonStates _keys = new(KeyCount);
     private readonly StringBuilder _typed = new();
     private readonly StringBuilder _edits = new();
+
+    /// <summary>True while the key is down this frame.</summary>
+    public bool IsHeld(Key key) => _keys.Held((int)key);
+
+    /// <summary>True in the frame the key went down, also when it came up again before the frame.</summary>
+    public bool WentDown(Key key) => _keys.WentDown((int)key);
+
+    /// <summary>True in the frame the key came up.</summary>
+    public bool WentUp(Key key) => _keys.WentUp((int)key);
+
+    /// <summary>
+    /// A key went down before the coming frame. Enter, Escape, Left and Right also reach the text
+    /// field as editing keys; a key already down counts nothing.
+    /// </summary>
+    public void KeyDown(Key key)
+    {
+        if (_keys.IsLive((int)key))
+        {
+            return;
+        }
+        _keys.Down((int)key);
+        switch (key)
+        {
+            case Key.Enter:
+                PressEnter();
+                break;
+            case Key.Escape:
+                PressEscape();
+                break;
+            case Key.Left:
+                PressLeft();
+                break;
+            case Key.Right:
+                PressRight();
+                break;
+        }
+    }
+
+    /// <summary>A key came up before the coming frame.</summary>
+    public void KeyUp(Key key) => _keys.Up((int)key);
+
+    /// <summary>A key went down and up again before the coming frame: a tap shorter than a frame.</summary>
+    public void PressKey(Key key)
+    {
+        KeyDown(key);
+        KeyUp(key);
+    }
 
     /// <summary>Text typed this frame, in order (any Unicode).</summary>
     public string Typed { get; private set; } = "";
@@ -88,6 +141,7 @@ public sealed class KeyboardState
 
     internal void BeginFrame()
     {
+        _keys.BeginFrame();
         Typed = _typed.Length == 0 ? "" : _typed.ToString();
         _typed.Clear();
         Edits = _edits.Length == 0 ? "" : _edits.ToString();

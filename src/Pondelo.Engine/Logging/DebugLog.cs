@@ -25,6 +25,9 @@ public sealed class DebugLog : IDisposable
     /// <summary>When false, lines are kept and written to the file but not printed.</summary>
     public bool WriteToConsole { get; set; } = true;
 
+    /// <summary>The least level printed to the console; the file and the history keep every line.</summary>
+    public LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
+
     /// <summary>The lines logged so far, oldest first (the newest few thousand).</summary>
     public IReadOnlyList<LogLine> Lines
     {
@@ -91,7 +94,7 @@ public sealed class DebugLog : IDisposable
             }
             var stamped = level == LogLevel.Info ? text : $"{level}: {text}";
             _file?.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {stamped}");
-            if (WriteToConsole)
+            if (WriteToConsole && level >= ConsoleLevel)
             {
                 (level == LogLevel.Info ? Console.Out : Console.Error).WriteLine(stamped);
             }

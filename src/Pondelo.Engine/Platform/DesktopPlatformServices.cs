@@ -13,6 +13,8 @@ public sealed class DesktopPlatformServices : IPlatformServices
 
     public NativeBridge Bridge { get; } = new();
 
+    public WindowState Window { get; } = new();
+
     /// <summary>Set once the game asked to close; the window host stops after the frame.</summary>
     public bool QuitRequested { get; private set; }
 
@@ -78,6 +80,9 @@ public sealed class RecordingPlatformServices : IPlatformServices
     public RunningPlatform Platform => RunningPlatform.DesktopLinux;
 
     public NativeBridge Bridge { get; } = new();
+
+    /// <summary>Focused and shown until a test loses the focus or minimises the window.</summary>
+    public WindowState Window { get; } = new();
 
     public IReadOnlyList<string> OpenedUrls => _opened;
 

@@ -24,4 +24,7 @@ public interface IPlatformServices
 
     /// <summary>Asks the host to close the game after the current frame.</summary>
     void Quit();
+
+    /// <summary>The window's focus and whether it is minimised.</summary>
+    WindowState Window { get; }
 }

@@ -42,11 +42,17 @@ public sealed class InputField : Selectable
     /// <summary>Seconds of one caret blink (shown for the first half).</summary>
     public float CaretBlinkPeriod { get; set; } = 1f;
 
+    /// <summary>The button Enter presses when it ends the typing (the form's OK); none to just end.</summary>
+    public Button? Submit { get; set; }
+
     /// <summary>Calls made, with the text, in a frame that changed it by typing.</summary>
     public List<UiCall> OnValueChanged { get; set; } = new();
 
     /// <summary>Calls made, with the text, when editing ends.</summary>
     public List<UiCall> OnEndEdit { get; set; } = new();
+
+    /// <summary>True when the last edit was ended by Enter (not Escape or a press elsewhere).</summary>
+    internal bool EndedWithEnter { get; private set; }
 
     /// <summary>True while the keyboard edits this field.</summary>
     public bool IsFocused { get; internal set; }
@@ -92,6 +98,7 @@ public sealed class InputField : Selectable
     internal void Began()
     {
         IsFocused = true;
+        EndedWithEnter = false;
         CaretIndex = Text.Length;
         RestartBlink();
     }
@@ -166,6 +173,7 @@ public sealed class InputField : Selectable
                 CaretIndex = text.Length;
                 break;
             case KeyboardState.EnterKey or KeyboardState.EscapeKey:
+                EndedWithEnter = key == KeyboardState.EnterKey;
                 return true;
         }
         return false;

@@ -6,7 +6,8 @@ namespace Pondelo.Engine.UI;
 /// <summary>
 /// Routes the pointer and the keyboard to the UI once a frame, before the every-frame hooks, whatever
 /// the time scale (menus work while the game is paused). The topmost element under the pointer takes
-/// it: higher canvas sort order first, then later siblings and children over earlier ones.
+/// it: higher canvas sort order first, then later siblings and children over earlier ones. The keys
+/// and a gamepad work the topmost <see cref="FocusPanel"/> (<see cref="UiFocus"/>).
 /// </summary>
 public sealed class UiSystem : IFrameSystem
 {
@@ -17,11 +18,22 @@ public sealed class UiSystem : IFrameSystem
     private Selectable? _hovered;
     private Selectable? _pressed;
     private GameObject? _selected;
+    private readonly UiFocus _focus;
 
     internal UiSystem(GameRuntime runtime)
     {
         _runtime = runtime;
+        _focus = new UiFocus(this);
     }
+
+    /// <summary>The topmost shown panel that the keys work, if any (none during play in a level).</summary>
+    public FocusPanel? FocusPanel => _focus.Top;
+
+    /// <summary>The control the keys would press now, whether its ring shows or not.</summary>
+    public Selectable? Focused => _focus.Focused;
+
+    /// <summary>The control to draw the focus ring around: set once keys have been used, until the pointer is pressed.</summary>
+    public Selectable? FocusRing => _focus.Visible ? _focus.Focused : null;
 
     /// <summary>The currently selected element: the last pressed control or focused field; a press on anything else clears it.</summary>
     public GameObject? Selected => _selected is { IsDestroyed: false } ? _selected : null;
@@ -118,6 +130,21 @@ public sealed class UiSystem : IFrameSystem
         _selected = obj;
     }
 
+    /// <summary>
+    /// Presses a control as a click on it does: it becomes the selected element, then gets its press,
+    /// its release and (a button) its click; a text field starts editing. Nothing for a control that is not interactive.
+    /// </summary>
+    public void Press(Selectable control)
+    {
+        if (!control.IsInteractive)
+        {
+            return;
+        }
+        Select(control.GameObject);
+        control.PointerDown();
+        control.PointerUp(over: true);
+    }
+
     /// <summary>Ends the press held now without a click, as when a drag of the content behind the control takes the pointer over.</summary>
     public void CancelPress()
     {
@@ -156,6 +183,7 @@ public sealed class UiSystem : IFrameSystem
         }
         SetHovered(over);
 
+        var keysToField = FocusedField is not null;
         if (pointer.WentDown)
         {
             Select(over?.GameObject);
@@ -181,8 +209,14 @@ public sealed class UiSystem : IFrameSystem
             else if (field.Edit(_runtime.Keyboard) && FocusedField == field)
             {
                 Focus(null);
+                if (field.EndedWithEnter && field.Submit is { IsInteractive: true } submit)
+                {
+                    Press(submit);
+                }
             }
         }
+
+        _focus.Run(_runtime.Keyboard, _runtime.Gamepad, pointer.WentDown ? over : null, pointer.WentDown, keysToField || FocusedField is not null);
     }
 
     /// <summary>Starts editing <paramref name="field"/> (null stops), ending the edit of any other field first.</summary>
@@ -207,6 +241,10 @@ public sealed class UiSystem : IFrameSystem
     }
 
     internal void Register(Canvas canvas) => _registered.Add(canvas);
+
+    internal void Register(FocusPanel panel) => _focus.Register(panel);
+
+    internal void Unregister(FocusPanel panel) => _focus.Unregister(panel);
 
     internal void Unregister(Canvas canvas)
     {

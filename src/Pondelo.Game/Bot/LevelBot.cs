@@ -138,7 +138,7 @@ public sealed class LevelBot : IPointerScript
         if (_wasHeld)
         {
             // The runner follows the finger's travel while it stays down; a fresh touch moves nothing.
-            _steered += (next - _pointerX) * runner.playerController.speed * runtime.Time.SmoothDeltaTime;
+            _steered += (next - _pointerX) * runner.playerController.speed / 60f * runtime.Time.TimeScale;
         }
         else
         {

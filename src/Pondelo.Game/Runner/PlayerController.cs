@@ -15,6 +15,9 @@ public class PlayerController : Behaviour
     /// <summary>How far short of the fighting point the runner stands to fight.</summary>
     public const float FightDistance = 3.3f;
 
+    // The drag's step is one frame at 60 fps, so the runner follows the hand the same at any frame rate.
+    private const float DragStep = 1f / 60f;
+
     public static PlayerController instance = null!;
 
     public float speed;
@@ -27,6 +30,9 @@ public class PlayerController : Behaviour
     private GameMaster gm = null!;
     private Vector3 startPos;
     private Vector3 endPos;
+
+    /// <summary>Sideways speed, in units per second of game time, of a held steering key or a full stick.</summary>
+    public float keySpeed = 16f;
 
     protected override void OnCreated()
     {
@@ -51,7 +57,7 @@ public class PlayerController : Behaviour
     /// <summary>Handles one frame of fight input.</summary>
     public void StartFighting()
     {
-        if (!doneMovingToPoint || StopFighting() || !Runtime.Pointer.WentDown)
+        if (!doneMovingToPoint || StopFighting() || !(Runtime.Pointer.WentDown || PlayerKeys.Act(Runtime)))
         {
             return;
         }
@@ -116,10 +122,17 @@ public class PlayerController : Behaviour
             // Relative steering: only the pointer's travel since the last frame moves the runner.
             endPos = PointerViewport();
             var position = Transform.Position;
-            position.X += (endPos.X - startPos.X) * speedMul * speed * Time.SmoothDeltaTime;
+            position.X += (endPos.X - startPos.X) * speedMul * speed * DragStep * Time.TimeScale;
             position.X = Math.Clamp(position.X, -7.5f, 7.5f);
             Transform.Position = position;
             startPos = endPos;
+        }
+        var steer = PlayerKeys.Steer(Runtime);
+        if (steer != 0f)
+        {
+            var position = Transform.Position;
+            position.X = Math.Clamp(position.X + steer * keySpeed * Time.DeltaTime, -7.5f, 7.5f);
+            Transform.Position = position;
         }
         if (!gm.playerManager.isSpecialLevel)
         {

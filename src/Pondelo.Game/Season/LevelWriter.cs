@@ -110,7 +110,8 @@ public static class LevelWriter
                 {
                     ["Boss"] = new JsonObject { ["mulRate"] = TrackBuilder.Round(t.BossHealth), ["damageRate"] = TrackBuilder.Round(t.BossHurt) },
                 },
-            });
+            },
+            Override("HUD/Music", "AudioSource", new JsonObject { ["Clip"] = Asset(look.Music) }));
         return new JsonObject { ["prefab"] = "prefabs/level-base", ["id"] = "level", ["overrides"] = overrides };
     }
 

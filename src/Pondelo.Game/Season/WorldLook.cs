@@ -4,7 +4,7 @@ namespace Pondelo.Game.Season;
 
 /// <summary>
 /// A world's look (<c>content/season/looks/key.json</c>): its road, the ground beside it, the scenery
-/// along it and the sky, fog and water themes the hub picks from.
+/// along it, the sky, fog and water themes the hub picks from, and the music its levels play.
 /// </summary>
 public sealed record WorldLook(
     string Name,
@@ -14,7 +14,8 @@ public sealed record WorldLook(
     IReadOnlyList<WorldLook.Surface> Ground,
     IReadOnlyList<WorldLook.Prop> Props,
     float PropSpacing,
-    IReadOnlyList<WorldLook.Theme> Themes)
+    IReadOnlyList<WorldLook.Theme> Themes,
+    string Music)
 {
     public sealed record Surface(string Material, float X, float Width, float Y, bool Water);
 
@@ -54,7 +55,8 @@ public sealed record WorldLook(
                 raw.Themes.Select(t => new Theme(
                     t.Sky ?? throw new SeasonException($"{file}: a theme needs a sky"),
                     t.Fog ?? throw new SeasonException($"{file}: a theme needs a fog colour"),
-                    t.Water ?? throw new SeasonException($"{file}: a theme needs a water texture"))).ToList());
+                    t.Water ?? throw new SeasonException($"{file}: a theme needs a water texture"))).ToList(),
+                raw.Music ?? throw new SeasonException($"{file}: needs a music track (a sound such as \"sounds/music-shore\")"));
         }
         catch (JsonException e)
         {
@@ -72,6 +74,7 @@ public sealed record WorldLook(
         public RawProp[]? Props { get; set; }
         public float PropSpacing { get; set; }
         public RawTheme[]? Themes { get; set; }
+        public string? Music { get; set; }
     }
 
     private sealed class RawSurface

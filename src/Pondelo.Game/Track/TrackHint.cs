@@ -23,7 +23,8 @@ public class TrackHint : Behaviour
     protected override void OnFrame()
     {
         var runner = PlayerManager.instance;
-        if (_shown || runner is null || runner.Transform.Position.Z < Transform.Position.Z - lead)
+        // Not before the run starts: the start panel's own words hold the middle of the screen then.
+        if (_shown || runner is null || !runner.startGame || runner.Transform.Position.Z < Transform.Position.Z - lead)
         {
             return;
         }

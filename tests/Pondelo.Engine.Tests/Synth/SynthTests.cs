@@ -97,7 +97,8 @@ public class SynthTests
         Assert.NotEqual(first[..(Rate / 10)], first[(Rate / 10)..(Rate / 5)]);
     }
 
-    public static TheoryData<string> Loops() => ["sine 331 Hz held to the end", "sounds/music"];
+    public static TheoryData<string> Loops() =>
+        ["sine 331 Hz held to the end", "sounds/music", "sounds/music-shore", "sounds/music-farm", "sounds/music-desert", "sounds/music-ember", "sounds/music-frost", "sounds/music-sugar"];
 
     [Theory]
     [MemberData(nameof(Loops))]
@@ -110,8 +111,17 @@ public class SynthTests
 
         var samples = Synthesizer.Render(clip, Rate);
 
+        // Music plays on through its seam, so the seam may step as far as the music does around
+        // it, and no further: a click is a step out of line with its neighbours.
+        var around = 0;
+        for (var k = 1; k <= 48; k++)
+        {
+            around = Math.Max(around, Math.Abs(samples[k] - samples[k - 1]));
+            around = Math.Max(around, Math.Abs(samples[^k] - samples[^(k + 1)]));
+        }
         Assert.True(clip.Loop);
-        Assert.InRange(samples[^1] - samples[0], -200, 200);
+        var limit = Math.Max(200, around * 3 / 2);
+        Assert.InRange(samples[^1] - samples[0], -limit, limit);
     }
 
     [Fact]
@@ -123,6 +133,104 @@ public class SynthTests
 
         Assert.Equal("sounds/test.json", error.File);
         Assert.Equal("tones[1].wave", error.Field);
+    }
+
+    [Fact]
+    public void ADecayFallsToTheSustainLevelAndHoldsThere()
+    {
+        var tone = Tone("sine", 400f, length: 1f, volume: 0.8f);
+        tone.decay = 0.05f;
+        tone.sustain = 0.25f;
+
+        var samples = Synthesizer.Render(Clip(1f, false, tone), Rate);
+
+        var early = Peak(samples[..(Rate / 50)]);
+        var late = Peak(samples[(Rate / 2)..(Rate * 6 / 10)]);
+        Assert.InRange(late / early, 0.23f, 0.27f);
+    }
+
+    [Theory]
+    [InlineData("square", 3000f, 300f, 0f, 0f, 0.25f)]
+    [InlineData("sine", 80f, 0f, 2000f, 0f, 0.1f)]
+    [InlineData("sine", 200f, 5000f, 0f, 0.95f, 1.01f)]
+    [InlineData("sine", 4000f, 0f, 200f, 0.9f, 1.01f)]
+    public void ALowPassTakesTheHighsAndAHighPassTheLows(string wave, float hz, float lowpass, float highpass, float min, float max)
+    {
+        var plain = Tone(wave, hz, volume: 0.5f);
+        var filtered = Tone(wave, hz, volume: 0.5f);
+        filtered.lowpass = lowpass;
+        filtered.highpass = highpass;
+
+        var ratio = Rms(Synthesizer.Render(Clip(1f, false, filtered), Rate)) / Rms(Synthesizer.Render(Clip(1f, false, plain), Rate));
+
+        Assert.InRange(ratio, min, max);
+    }
+
+    [Fact]
+    public void AGlideReachesItsPitchInItsTimeAndHoldsIt()
+    {
+        var tone = Tone("sine", 1000f, 200f);
+        tone.glide = 0.1f;
+
+        var samples = Synthesizer.Render(Clip(0.5f, false, tone), Rate);
+
+        // From 0.5 s to 1 s the tone sits at 200 Hz: 200 zero crossings.
+        var count = 0;
+        for (var i = Rate / 2 + 1; i < Rate; i++)
+        {
+            count += (samples[i - 1] < 0) != (samples[i] < 0) ? 1 : 0;
+        }
+        Assert.InRange(count, 197, 203);
+    }
+
+    [Fact]
+    public void ACueRingsOnInItsRoomAfterItsLastToneAndEndsInSilence()
+    {
+        var reverb = new Reverb { mix = 0.4f, time = 1f };
+        var clip = new AudioClip("sounds/test", [Tone("triangle", 600f, length: 0.2f, volume: 0.8f)], 1f, false, reverb);
+
+        var samples = Synthesizer.Render(clip, Rate);
+
+        Assert.Equal(0.2f + Synthesizer.TailSeconds(reverb), clip.Length, 0.001f);
+        Assert.True(Peak(samples[(Rate * 3 / 10)..(Rate * 4 / 10)]) > 0.01f * short.MaxValue, "the room should still ring after the tone");
+        Assert.InRange(samples[^1], (short)-30, (short)30);
+    }
+
+    [Fact]
+    public void ALoopsEchoesAndLateTonesWrapRoundToItsStart()
+    {
+        var late = Tone("saw", 300f, start: 0.8f, length: 0.4f, volume: 0.6f);
+        var clip = new AudioClip("sounds/test", [late], 1f, true, new Reverb { mix = 0.5f, time = 1.5f }, length: 1f);
+
+        var samples = Synthesizer.Render(clip, Rate);
+
+        Assert.Equal(Rate, samples.Length);
+        // The tone's last 0.2 s sound at the start, and the room rings on between them.
+        Assert.True(Peak(samples[..(Rate / 10)]) > 0.3f * short.MaxValue);
+        Assert.True(Peak(samples[(Rate * 6 / 10)..(Rate * 7 / 10)]) > 0.005f * short.MaxValue);
+        Assert.True(SoundCheck.Check("sounds/test", true, samples, Rate).Faults.All(f => !f.Contains("loop point")));
+    }
+
+    [Theory]
+    [InlineData(-12f)]
+    [InlineData(-20f)]
+    public void AClipsLoudnessBringsItsMixToThatLevel(float decibels)
+    {
+        var clip = new AudioClip("sounds/test", [Tone("triangle", 220f, volume: 0.05f), Tone("sine", 330f, volume: 0.04f)], 1f, false, loudness: decibels);
+
+        var rms = Rms(Synthesizer.Render(clip, Rate)) / short.MaxValue;
+
+        Assert.Equal(decibels, 20f * MathF.Log10(rms), 0.3f);
+    }
+
+    private static float Rms(short[] samples)
+    {
+        var sum = 0.0;
+        foreach (var s in samples)
+        {
+            sum += s * (double)s;
+        }
+        return (float)Math.Sqrt(sum / samples.Length);
     }
 
     private static float Peak(short[] samples)
