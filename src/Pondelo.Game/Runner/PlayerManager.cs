@@ -293,7 +293,8 @@ public class PlayerManager : Behaviour
         pointsSpr.TweenColor(visible.WithAlpha(0f), 0.35f).SetEase(Ease.Flash);
     }
 
-    private Material? MaterialOf(string colorName) => colorName switch
+    /// <summary>The body material of a colour name; null for a name outside the three.</summary>
+    public Material? MaterialOf(string colorName) => colorName switch
     {
         "Green" => greenMat,
         "Pink" => pinkMat,

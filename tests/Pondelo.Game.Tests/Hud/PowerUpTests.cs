@@ -100,6 +100,30 @@ public class PowerUpTests
         Assert.False(hud.powerUpFilled);
     }
 
+    [Theory]
+    [InlineData("Green")]
+    [InlineData("Yellow")]
+    [InlineData("Pink")]
+    public void TheRainbowEndsInTheMaterialOfTheColourAGateGaveUnderIt(string gate)
+    {
+        using var host = GameHost.Start("1");
+        var runner = PlayerManager.instance;
+        StartTheRainbow(host);
+        // A gate under the rainbow changes the identity only (its own rule), the body stays rainbow.
+        runner.myColorName = gate;
+        runner.SetMyColor();
+        InGame.instance.powerUpFill.FillAmount = 0.1f;
+        Assert.True(host.StepUntil(() => !InGame.instance.powerUpFilled, 2f));
+        host.Step(0.5f);
+
+        var own = runner.MaterialOf(gate)!;
+        Assert.Same(own, runner.skmr.SharedMaterial);
+        var body = runner.skmr.DrawMaterial!;
+        Assert.Equal(own.Color, body.Color);
+        // No shadow of another colour left over: the body shades in its own colour's dark tone.
+        Assert.Equal(own.GetColor(Material.ShadowColor), body.GetColor(Material.ShadowColor));
+    }
+
     /// <summary>Lets the bot play until the rainbow starts; the frame of its start has just run.</summary>
     private static void StartTheRainbow(HeadlessHost host)
     {
