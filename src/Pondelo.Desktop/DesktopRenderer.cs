@@ -18,6 +18,7 @@ internal sealed class DesktopRenderer : IFrameSystem, IDisposable
     private readonly UiDrawer _ui;
     private readonly BodyDrawer _bodies;
     private readonly EffectDrawer _effects;
+    private readonly WorldTarget _target = new();
     private FrameView _view;
     private Engine.Scenes.Scene? _warmed;
 
@@ -46,6 +47,9 @@ internal sealed class DesktopRenderer : IFrameSystem, IDisposable
     /// <summary>The window's own short notices, drawn over everything after any screenshot.</summary>
     public ScreenNotice Notice { get; } = new();
 
+    /// <summary>F3's frames-per-second counter, drawn over everything.</summary>
+    public FrameRateCounter FrameRate { get; } = new();
+
     public void Run(GameRuntime runtime)
     {
         Raylib.BeginDrawing();
@@ -60,12 +64,18 @@ internal sealed class DesktopRenderer : IFrameSystem, IDisposable
         var camera = runtime.Cameras.Main;
         _view = FrameView.From(camera?.Transform ?? _walk.Camera, camera?.FieldOfView ?? 60f, area.Width, area.Height);
         var env = runtime.Environment;
-        Raylib.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
-        DrawSky(env, area);
+        var scale = runtime.Platform.Display.RenderScale;
+        _target.Begin(area, scale);
+        if (!_target.Scaled)
+        {
+            Raylib.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
+        }
+        var world = _target.Area;
+        DrawSky(env, world);
 
         Raylib.BeginMode3D(new Camera3D(_view.Position, _view.Position + _view.Forward, _view.Up, 60f, CameraProjection.Perspective));
         Rlgl.DrawRenderBatchActive();
-        Rlgl.Viewport(area.X, Raylib.GetRenderHeight() - area.Y - area.Height, area.Width, area.Height);
+        Rlgl.Viewport(world.X, _target.TargetHeight - world.Y - world.Height, world.Width, world.Height);
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(_view.Projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(_view.View));
         _toon.BeginFrame(env.SunDirection, _view.Position, env.FogColor, env.Fog, env.FogStart, env.FogEnd);
@@ -74,8 +84,13 @@ internal sealed class DesktopRenderer : IFrameSystem, IDisposable
         Triangles += _bodies.Draw(_walk.Bodies, _view, runtime.PhysicsWorld);
         _effects.Draw(_walk.Effects, _walk.Sprites, _view);
         Rlgl.DrawRenderBatchActive();
-        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Rlgl.Viewport(0, 0, _target.TargetWidth, _target.TargetHeight);
         Raylib.EndMode3D();
+        if (_target.Scaled)
+        {
+            _target.End(area);
+            Raylib.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
+        }
 
         DrawLabels(area);
         _ui.Draw(runtime, area);
@@ -105,6 +120,7 @@ internal sealed class DesktopRenderer : IFrameSystem, IDisposable
         }
         // After the capture, so a notice never shows in the picture it announces.
         Notice.Draw(_fonts, area, runtime.Time.UnscaledDeltaTime);
+        FrameRate.Draw(_fonts, area, Raylib.GetFrameTime(), scale);
         Raylib.EndDrawing();
     }
 
@@ -112,12 +128,13 @@ internal sealed class DesktopRenderer : IFrameSystem, IDisposable
     {
         var height = area.Height;
         var sky = env.Sky;
-        // Where the horizon sits on screen depends on the camera's pitch.
+        // Where the horizon sits on screen depends on the camera's pitch; the view measures the
+        // whole game area, the sky may be drawn into a smaller texture.
         var flat = new Vector3(_view.Forward.X, 0, _view.Forward.Z);
         var horizon = height * 0.5f;
         if (flat.LengthSquared() > 1e-4f && _view.ToScreen(_view.Position + Vector3.Normalize(flat) * 300f, out var h, out _))
         {
-            horizon = Math.Clamp(h.Y, 0, height);
+            horizon = Math.Clamp(h.Y * height / _view.Height, 0, height);
         }
         var top = ToonShader.Convert(sky.Top);
         var mid = ToonShader.Convert(sky.Horizon);
@@ -225,6 +242,8 @@ internal sealed class DesktopRenderer : IFrameSystem, IDisposable
     public void Dispose()
     {
         _meshes.Dispose();
+        _target.Dispose();
+        FrameRate.Dispose();
         _textures.Dispose();
         _toon.Dispose();
         _fonts.Dispose();

@@ -6,7 +6,7 @@ namespace Pondelo.Desktop;
 
 /// <summary>
 /// The window's own keys and memory: F11 and Alt+Enter switch fullscreen (borderless, the size
-/// of the screen), F12 saves a screenshot into the data folder, and the window's size and place
+/// of the screen), F3 shows the frame rate, F12 saves a screenshot into the data folder, and the window's size and place
 /// are kept there for the next start. Reports focus and minimising to the game each frame.
 /// </summary>
 internal sealed class WindowControl
@@ -54,6 +54,10 @@ internal sealed class WindowControl
             || (AltHeld && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))))
         {
             ToggleFullscreen();
+        }
+        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+        {
+            renderer.FrameRate.Toggle();
         }
         if (Raylib.IsKeyPressed(KeyboardKey.F12))
         {

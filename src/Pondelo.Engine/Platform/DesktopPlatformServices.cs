@@ -15,6 +15,8 @@ public sealed class DesktopPlatformServices : IPlatformServices
 
     public WindowState Window { get; } = new();
 
+    public DisplaySettings Display { get; } = new();
+
     /// <summary>The program that opens addresses; the address is added as its last argument.</summary>
     public HelperProgram Opener { get; init; } = new("xdg-open");
 

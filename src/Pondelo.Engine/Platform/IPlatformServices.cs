@@ -30,4 +30,7 @@ public interface IPlatformServices
 
     /// <summary>The window's focus and whether it is minimised.</summary>
     WindowState Window { get; }
+
+    /// <summary>The drawing choices the window follows (the rendering scale).</summary>
+    DisplaySettings Display { get; }
 }

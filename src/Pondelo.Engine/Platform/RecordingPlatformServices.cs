@@ -15,6 +15,8 @@ public sealed class RecordingPlatformServices : IPlatformServices
     /// <summary>Focused and shown until a test loses the focus or minimises the window.</summary>
     public WindowState Window { get; } = new();
 
+    public DisplaySettings Display { get; } = new();
+
     public IReadOnlyList<string> OpenedUrls => _opened;
 
     public IReadOnlyList<string> Clipboard => _copied;

@@ -23,5 +23,7 @@ public class GameEssentials : Behaviour
         }
         instance = this;
         GameObject.KeepAcrossLoads();
+        // The holder is made once a launch: the window takes up the Detail chosen last time.
+        RenderScaleSetting.Apply(Runtime);
     }
 }

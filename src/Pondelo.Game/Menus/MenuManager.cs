@@ -208,6 +208,13 @@ public class MenuManager : Behaviour
         Music.Mute = true;
     }
 
+    /// <summary>The Detail row: draws the world at this percentage of the window's pixels, from now on.</summary>
+    public void Detail(int percent)
+    {
+        Click();
+        RenderScaleSetting.Choose(Runtime, percent);
+    }
+
     /// <summary>Level selection's back: to the mode panel.</summary>
     public void BackLevel_Mode()
     {

@@ -9,6 +9,7 @@ namespace Pondelo.Game.Menus;
 /// Lights a switch button while the store holds its choice and dims it otherwise, so a settings
 /// panel shows what is set (a key never written counts as on, as the menus read it). An icon with
 /// an <see cref="otherSprite"/> shows that picture (a crossed-out speaker) instead while not chosen.
+/// A row that lists what it <see cref="offered"/> treats any other stored value as never set.
 /// </summary>
 public class StoredChoice : Behaviour
 {
@@ -19,6 +20,7 @@ public class StoredChoice : Behaviour
     public int value;
     public bool whenNeverSet;
     public Sprite? otherSprite;
+    public int[] offered = [];
     private Image? image;
     private Sprite? chosenSprite;
 
@@ -35,6 +37,10 @@ public class StoredChoice : Behaviour
             return;
         }
         var stored = Store.GetInt(key);
+        if (offered.Length > 0 && Array.IndexOf(offered, stored) < 0)
+        {
+            stored = 0;
+        }
         var chosen = stored == value || (stored == 0 && whenNeverSet);
         var alpha = chosen ? 1f : otherSprite is null ? Dimmed : OtherPicture;
         var sprite = chosen || otherSprite is null ? chosenSprite : otherSprite;
