@@ -95,6 +95,8 @@ internal sealed class DesktopRenderer : IFrameSystem, IDisposable
         DrawLabels(area);
         _ui.Draw(runtime, area);
         Raylib.EndScissorMode();
+        // Over everything, and in the picture: a screenshot of a slow frame says how slow.
+        FrameRate.Draw(_fonts, area, Raylib.GetFrameTime(), scale);
         if (ScreenshotPath is not null)
         {
             // Read the frame before it is shown: after the swap the back buffer is undefined.
@@ -120,7 +122,6 @@ internal sealed class DesktopRenderer : IFrameSystem, IDisposable
         }
         // After the capture, so a notice never shows in the picture it announces.
         Notice.Draw(_fonts, area, runtime.Time.UnscaledDeltaTime);
-        FrameRate.Draw(_fonts, area, Raylib.GetFrameTime(), scale);
         Raylib.EndDrawing();
     }
 

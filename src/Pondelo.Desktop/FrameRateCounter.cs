@@ -7,7 +7,7 @@ using Raylib_cs;
 namespace Pondelo.Desktop;
 
 /// <summary>
-/// F3's counter in the game area's top left corner: frames per second and the slowest frame over
+/// F3's counter in the game area's top right corner: frames per second and the slowest frame over
 /// each half second, and the rendering scale when the world is drawn below full. The text is
 /// written into one native buffer twice a second, so a frame allocates nothing for it.
 /// </summary>
@@ -50,9 +50,10 @@ internal sealed unsafe class FrameRateCounter : IDisposable
         }
         var size = TextSize * area.Height / 1920f;
         var pad = Padding * area.Height / 1920f;
-        var at = new Vector2(area.X, area.Y) + new Vector2(Margin, Margin) * area.Height / 1920f;
+        var margin = Margin * area.Height / 1920f;
         var spacing = size * 0.02f;
         var measured = Raylib.MeasureTextEx(fonts.Font, (sbyte*)_text, size, spacing);
+        var at = new Vector2(area.X + area.Width - margin - measured.X - 2 * pad, area.Y + margin);
         Raylib.DrawRectangleRec(new Rectangle(at.X, at.Y, measured.X + 2 * pad, measured.Y + 2 * pad), new Color(20, 18, 34, 190));
         Raylib.DrawTextEx(fonts.Font, (sbyte*)_text, at + new Vector2(pad, pad), size, spacing, Color.White);
     }

@@ -81,6 +81,10 @@ internal sealed class ScreenTour(DesktopHost host, string folder, TextWriter out
         host.RunUntil(() => false, 0.3f);
         Press(nameof(MenuManager.Setting_Btn));
         Shoot("menu-settings", () => true, 1f, settle: 0.6f);
+        // The lowest Detail, then back: the rest of the tour is drawn whole.
+        Press(nameof(MenuManager.Detail), "Detail/50");
+        Shoot("menu-settings-detail", () => true, 1f, settle: 0.3f);
+        Press(nameof(MenuManager.Detail), "Detail/100");
         Play("MenuManger", null);
         host.RunUntil(() => false, 0.3f);
         Press(nameof(MenuManager.ExitButton));
