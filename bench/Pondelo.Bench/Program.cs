@@ -7,7 +7,7 @@ namespace Pondelo.Bench;
 /// (add `--job short` for a quick look). `frames` prints steady-state frame costs without
 /// BenchmarkDotNet; `level` and `level-window` time a whole level played by the bot;
 /// `season` plays every level with both bots and the straight run and prints one row a level;
-/// `clicks` counts how many quick mouse clicks reach the game in the window.
+/// `scale-window` plays a level at each rendering scale; `clicks` counts how many quick mouse clicks reach the game in the window.
 /// </summary>
 public static class Program
 {
@@ -28,6 +28,10 @@ public static class Program
         else if (args.Length > 0 && args[0] == "level-window")
         {
             return LevelWindowReport.Run(args[1..]);
+        }
+        else if (args.Length > 0 && args[0] == "scale-window")
+        {
+            return ScaleWindowReport.Run(args[1..]);
         }
         else if (args.Length > 0 && args[0] == "clicks")
         {
