@@ -37,6 +37,16 @@ internal sealed class DesktopRenderer : IFrameSystem, IDisposable
 
     public FontCache Fonts => _fonts;
 
+    // What the last frame drew from, for the bench's replay of that frame through these same drawers.
+    internal SceneWalk Walk => _walk;
+    internal FrameView View => _view;
+    internal GpuMeshes Meshes => _meshes;
+    internal SpriteTextures Textures => _textures;
+    internal ToonShader Toon => _toon;
+    internal BodyDrawer Bodies => _bodies;
+    internal EffectDrawer Effects => _effects;
+    internal UiDrawer Ui => _ui;
+
     /// <summary>When set, the next frame is also written to this PNG file.</summary>
     public string? ScreenshotPath { get; set; }
 
@@ -108,7 +118,7 @@ internal sealed class DesktopRenderer : IFrameSystem, IDisposable
         Raylib.EndDrawing();
     }
 
-    private void DrawSky(SceneEnvironment env, GameArea area)
+    internal void DrawSky(SceneEnvironment env, GameArea area)
     {
         var height = area.Height;
         var sky = env.Sky;
@@ -159,7 +169,7 @@ internal sealed class DesktopRenderer : IFrameSystem, IDisposable
         }
     }
 
-    private void DrawLabels(GameArea area)
+    internal void DrawLabels(GameArea area)
     {
         // Labels near the screen's edges slide in to show whole; one that then lands on another
         // label is left out rather than drawn over it.
