@@ -84,8 +84,7 @@ internal sealed class DesktopRenderer : IFrameSystem, IDisposable
             // Read the frame before it is shown: after the swap the back buffer is undefined.
             Rlgl.DrawRenderBatchActive();
             var image = Raylib.LoadImageFromScreen();
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(ScreenshotPath))!);
-            var saved = Raylib.ExportImage(image, ScreenshotPath);
+            var saved = MakeFolderFor(ScreenshotPath) && Raylib.ExportImage(image, ScreenshotPath);
             Raylib.UnloadImage(image);
             if (saved)
             {
@@ -184,5 +183,19 @@ internal sealed class DesktopRenderer : IFrameSystem, IDisposable
         _textures.Dispose();
         _toon.Dispose();
         _fonts.Dispose();
+    }
+
+    // A data folder that cannot be used must not turn F12 into a crash.
+    private static bool MakeFolderFor(string path)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 }
