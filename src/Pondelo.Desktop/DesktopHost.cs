@@ -83,7 +83,7 @@ public sealed class DesktopHost : IDisposable
         _runtime.Renderer = _renderer;
         if (_data.Notice is { } notice)
         {
-            _renderer.Notice.Show(notice, NoticeSeconds);
+            _renderer.StartNotice.Show(notice, NoticeSeconds);
         }
     }
 

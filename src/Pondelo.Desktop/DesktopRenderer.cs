@@ -45,6 +45,9 @@ internal sealed class DesktopRenderer : IFrameSystem, IDisposable
     /// <summary>The window's own short notices, drawn over everything after any screenshot.</summary>
     public ScreenNotice Notice { get; } = new();
 
+    /// <summary>What the first screen tells the player about their saved progress; part of the picture.</summary>
+    public ScreenNotice StartNotice { get; } = new();
+
     public void Run(GameRuntime runtime)
     {
         Raylib.BeginDrawing();
@@ -79,6 +82,7 @@ internal sealed class DesktopRenderer : IFrameSystem, IDisposable
         DrawLabels(area);
         _ui.Draw(runtime, area);
         Raylib.EndScissorMode();
+        StartNotice.Draw(_fonts, area, runtime.Time.UnscaledDeltaTime);
         if (ScreenshotPath is not null)
         {
             // Read the frame before it is shown: after the swap the back buffer is undefined.
