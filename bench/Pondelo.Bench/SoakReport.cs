@@ -41,10 +41,10 @@ internal static class SoakReport
         }
 
         Console.WriteLine($"soak: {passes} passes of the {levels.Count} levels of the build, one headless host, the bot playing each to its result screen");
-        Console.WriteLine($"{"pass",4} | {"won",7} | {"errors",6} | {"managed MB",10} | {"change",7} | {"log lines",9} | {"sounds kept",11} | {"game s",7} | {"real s",6}");
-        Console.WriteLine(new string('-', 90));
+        Console.WriteLine($"{"pass",4} | {"won",7} | {"errors",6} | {"managed MB",10} | {"change",7} | {"log lines",9} | {"sounds kept",11} | {"played",7} | {"game s",7} | {"real s",6}");
+        Console.WriteLine(new string('-', 100));
         var before = Managed();
-        Console.WriteLine($"{"-",4} | {"",7} | {"",6} | {before / 1e6,10:0.00} | {"",7} | {host.Log.Lines.Count,9} | {host.Audio.Plays.Count,11} | {"",7} | {"",6}  (the build read, nothing played)");
+        Console.WriteLine($"{"-",4} | {"",7} | {"",6} | {before / 1e6,10:0.00} | {"",7} | {host.Log.Lines.Count,9} | {host.Audio.Plays.Count,11} | {host.Audio.Plays.Total,7} | {"",7} | {"",6}  (the build read, nothing played)");
         var first = 0L;
         var failed = false;
         for (var pass = 1; pass <= passes; pass++)
@@ -72,11 +72,11 @@ internal static class SoakReport
             var newErrors = host.Log.ErrorCount - errors;
             failed |= won < levels.Count || newErrors > 0;
             Console.WriteLine($"{pass,4} | {won,3}/{levels.Count,-3} | {newErrors,6} | {memory / 1e6,10:0.00} | {change,7} | {host.Log.Lines.Count,9} | " +
-                $"{host.Audio.Plays.Count,11} | {frames * host.FrameTime,7:0} | {Stopwatch.GetElapsedTime(started).TotalSeconds,6:0}");
+                $"{host.Audio.Plays.Count,11} | {host.Audio.Plays.Total,7} | {frames * host.FrameTime,7:0} | {Stopwatch.GetElapsedTime(started).TotalSeconds,6:0}");
         }
         Console.WriteLine("won: levels whose completion panel showed; errors: lines logged as errors during the pass;");
         Console.WriteLine("managed MB: live managed memory after a full, compacting collection at the end of the pass; change: against pass 1;");
-        Console.WriteLine("log lines: the log's in-memory history; sounds kept: plays the headless sound recorder still holds.");
+        Console.WriteLine("log lines: the log's in-memory history; sounds kept: plays the headless sound recorder still holds, of those played in all.");
         return failed ? 1 : 0;
     }
 
