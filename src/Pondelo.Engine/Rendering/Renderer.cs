@@ -46,6 +46,9 @@ public abstract class Renderer : Component
 /// <summary>Draws a mesh from content (or a built-in shape) with a material.</summary>
 public sealed class MeshRenderer : Renderer
 {
-    /// <summary>The mesh: a built-in shape ("cube", "sphere", "cylinder", "plane") or a content path.</summary>
+    /// <summary>The built-in shapes a mesh renderer can name, each fitting a unit box around its origin.</summary>
+    public static readonly IReadOnlyList<string> BuiltInMeshes = ["cube", "sphere", "capsule", "cylinder", "cone", "roundedBox", "plane", "disc", "gem"];
+
+    /// <summary>The mesh: one of <see cref="BuiltInMeshes"/> ("gem" is a cut stone with a flat top and a pointed base).</summary>
     public string Mesh { get; set; } = "cube";
 }

@@ -40,15 +40,15 @@ public class RecordingDoublesTests
     }
 
     [Fact]
-    public void ThePlatformRecorderKeepsTheNewestAddressesAndCopies()
+    public async Task ThePlatformRecorderKeepsTheNewestAddressesAndCopies()
     {
         var platform = new RecordingPlatformServices();
         using var log = new Logging.DebugLog { WriteToConsole = false };
         var asks = RecordingPlatformServices.HistoryLimit * 5 + 1;
         for (var i = 0; i < asks; i++)
         {
-            Assert.True(platform.OpenUrl($"https://pondelo.example/{i}", log));
-            Assert.True(platform.CopyToClipboard(i.ToString(CultureInfo.InvariantCulture)));
+            Assert.True(await platform.OpenUrl($"https://pondelo.example/{i}", log));
+            Assert.True(await platform.CopyToClipboard(i.ToString(CultureInfo.InvariantCulture)));
         }
 
         Assert.InRange(platform.OpenedUrls.Count, 1, RecordingPlatformServices.HistoryLimit);
