@@ -1,3 +1,4 @@
+using Pondelo.Engine.Content;
 using Pondelo.Engine.Scenes;
 
 namespace Pondelo.Engine.Rendering;
@@ -46,6 +47,7 @@ public abstract class Renderer : Component
 /// <summary>Draws a mesh from content (or a built-in shape) with a material.</summary>
 public sealed class MeshRenderer : Renderer
 {
-    /// <summary>The mesh: a built-in shape ("cube", "sphere", "cylinder", "plane") or a content path.</summary>
+    /// <summary>The mesh: one of the built-in shapes the backends build (there are no mesh files).</summary>
+    [ContentChoices("cube", "sphere", "capsule", "cylinder", "cone", "roundedBox", "plane", "disc")]
     public string Mesh { get; set; } = "cube";
 }
