@@ -16,22 +16,15 @@ internal static class ClickReport
 
     public static int Run(IReadOnlyList<string> args)
     {
-        if (!DesktopHost.HasDisplay(out var reason))
+        if (!BenchWindow.CanOpen("clicks"))
         {
-            Console.WriteLine($"clicks: {reason.Split(';')[0]}; run it under a display, e.g. xvfb-run -a -s \"-screen 0 540x960x24\".");
             return 1;
         }
         var queued = !args.Contains("--frame-state");
-        var dataDir = Path.Combine(Path.GetTempPath(), "pondelo-bench-" + Guid.NewGuid().ToString("N"));
+        var dataDir = BenchWindow.NewDataDir();
         try
         {
-            using var host = new DesktopHost(new DesktopOptions
-            {
-                DataDir = dataDir,
-                ComponentAssemblies = [typeof(Pondelo.Game.Core.GameEssentials).Assembly],
-                RandomSeed = 1,
-                QueueMouseButtons = queued,
-            });
+            using var host = new DesktopHost(BenchWindow.Options(dataDir, queueMouseButtons: queued));
             host.Runtime.Log.WriteToConsole = false;
             host.Open("Showcase");
             var counter = host.Runtime.Scenes.Active.CreateObject("ClickCounter").AddComponent<PressCounter>();

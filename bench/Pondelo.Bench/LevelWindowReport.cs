@@ -26,23 +26,15 @@ internal static class LevelWindowReport
             Console.Error.WriteLine(LevelChoice.Usage);
             return 2;
         }
-        if (!DesktopHost.HasDisplay(out var reason))
+        if (!BenchWindow.CanOpen("level-window"))
         {
-            Console.WriteLine($"level-window: {reason.Split(';')[0]}; run it under a display, e.g. xvfb-run -a -s \"-screen 0 540x960x24\".");
             return 1;
         }
         var choice = LevelChoice.Make(scene, new HeadlessOptions { ComponentAssemblies = [typeof(Pondelo.Game.Core.GameEssentials).Assembly] }, Console.Error);
-        var dataDir = Path.Combine(Path.GetTempPath(), "pondelo-bench-" + Guid.NewGuid().ToString("N"));
+        var dataDir = BenchWindow.NewDataDir();
         try
         {
-            using var host = new DesktopHost(new DesktopOptions
-            {
-                DataDir = dataDir,
-                ComponentAssemblies = [typeof(Pondelo.Game.Core.GameEssentials).Assembly],
-                RandomSeed = 1,
-                Width = Width,
-                Height = Height,
-            });
+            using var host = new DesktopHost(BenchWindow.Options(dataDir, Width, Height));
             host.Runtime.Log.WriteToConsole = false;
             Console.Error.WriteLine("level-window: a first run, drawing off, to warm up...");
             WarmUp(host, choice.Scene);

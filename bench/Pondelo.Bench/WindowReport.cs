@@ -18,23 +18,14 @@ internal static class WindowReport
 
     public static int Run()
     {
-        if (!DesktopHost.HasDisplay(out var reason))
+        if (!BenchWindow.CanOpen("window"))
         {
-            // The game's hint (--headless) does not apply here; a virtual display does.
-            Console.WriteLine($"window: {reason.Split(';')[0]}; run it under a display, e.g. xvfb-run -a -s \"-screen 0 540x960x24\".");
             return 1;
         }
-        var dataDir = Path.Combine(Path.GetTempPath(), "pondelo-bench-" + Guid.NewGuid().ToString("N"));
+        var dataDir = BenchWindow.NewDataDir();
         try
         {
-            using var host = new DesktopHost(new DesktopOptions
-            {
-                DataDir = dataDir,
-                ComponentAssemblies = [typeof(Pondelo.Game.Core.GameEssentials).Assembly],
-                RandomSeed = 1,
-                Width = Width,
-                Height = Height,
-            });
+            using var host = new DesktopHost(BenchWindow.Options(dataDir, Width, Height));
             host.Runtime.Log.WriteToConsole = false;
             host.Open("Showcase");
             var added = Crowd.Grow(host.Runtime, Bodies);

@@ -10,6 +10,7 @@ namespace Pondelo.Desktop;
 internal sealed class DesktopRenderer : IFrameSystem, IDisposable
 {
     private readonly SceneWalk _walk = new();
+    private readonly List<PlacedLabel> _labels = new();
     private readonly GpuMeshes _meshes = new();
     private readonly ToonShader _toon = new();
     private readonly FontCache _fonts;
@@ -160,6 +161,10 @@ internal sealed class DesktopRenderer : IFrameSystem, IDisposable
 
     private void DrawLabels(GameArea area)
     {
+        // Labels near the screen's edges slide in to show whole; one that then lands on another
+        // label is left out rather than drawn over it.
+        const float margin = 6f;
+        _labels.Clear();
         foreach (var label in _walk.Labels)
         {
             if (string.IsNullOrEmpty(label.Text) || !_view.ToScreen(label.Transform.Position, out var at, out var depth))
@@ -168,15 +173,54 @@ internal sealed class DesktopRenderer : IFrameSystem, IDisposable
             }
             // World height to pixels at this depth.
             var size = label.Size * label.Transform.LossyScale.Y * _view.Projection.M22 * _view.Height * 0.5f / depth;
-            if (size < 4f)
+            if (size < 4f || at.X < 0f || at.X > area.Width || at.Y < 0f || at.Y > area.Height)
             {
                 continue;
             }
             _fonts.Require(label.Text);
-            var measured = _fonts.Measure(label.Text, size);
-            _fonts.Draw(label.Text, new Vector2(area.X, area.Y) + at - measured / 2f, size, ToonShader.Convert(label.Color), ToonShader.Convert(label.OutlineColor), MathF.Max(1f, size * 0.06f));
+            var half = _fonts.Measure(label.Text, size) / 2f;
+            if (half.X * 2f + margin * 2f > area.Width || half.Y * 2f + margin * 2f > area.Height)
+            {
+                continue;
+            }
+            var whole = new Vector2(
+                Math.Clamp(at.X, half.X + margin, area.Width - half.X - margin),
+                Math.Clamp(at.Y, half.Y + margin, area.Height - half.Y - margin));
+            _labels.Add(new PlacedLabel(label, whole, half, size, whole != at));
+        }
+        for (var i = 0; i < _labels.Count; i++)
+        {
+            var placed = _labels[i];
+            if (placed.Slid && Overlaps(i))
+            {
+                continue;
+            }
+            var label = placed.Label;
+            _fonts.Draw(label.Text, new Vector2(area.X, area.Y) + placed.Centre - placed.Half, placed.Size, ToonShader.Convert(label.Color), ToonShader.Convert(label.OutlineColor), MathF.Max(1f, placed.Size * 0.06f));
         }
     }
+
+    // Whether a slid label covers a label that stands where it belongs, or one slid before it.
+    private bool Overlaps(int index)
+    {
+        var a = _labels[index];
+        for (var i = 0; i < _labels.Count; i++)
+        {
+            var b = _labels[i];
+            if (i == index || (b.Slid && i > index))
+            {
+                continue;
+            }
+            var gap = Vector2.Abs(a.Centre - b.Centre) - (a.Half + b.Half);
+            if (gap.X < 0f && gap.Y < 0f)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private readonly record struct PlacedLabel(TextLabel Label, Vector2 Centre, Vector2 Half, float Size, bool Slid);
 
     public void Dispose()
     {

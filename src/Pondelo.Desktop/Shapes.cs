@@ -35,6 +35,7 @@ internal static class Shapes
         "roundedBox" => RoundedBox(Segments(detail, 6, 5, 4)),
         "plane" => Plane(),
         "disc" => Disc(Segments(detail, 16, 12, 10)),
+        "gem" => Gem(Segments(detail, 8, 8, 6)),
         _ => Cube(),
     };
 
@@ -173,6 +174,53 @@ internal static class Shapes
         var m = new MeshData();
         Cap(m, segments, 0f, 0.5f, Vector3.UnitY);
         return FixWinding(m);
+    }
+
+    /// <summary>
+    /// A cut gem: a flat table on top, a ring of slanted crown facets down to the girdle, and the
+    /// pavilion narrowing to a point below. Every facet has its own normal, so the toon step
+    /// lights them one by one as the gem turns (32 triangles with eight sides).
+    /// </summary>
+    public static MeshData Gem(int sides)
+    {
+        const float table = 0.5f, girdle = 0.1f, culet = -0.5f, tableRadius = 0.28f, girdleRadius = 0.5f;
+        var m = new MeshData();
+        var top = m.Add(new Vector3(0, table, 0), Vector3.UnitY);
+        var first = m.Positions.Count;
+        for (var k = 0; k < sides; k++)
+        {
+            m.Add(Ring(k, sides, tableRadius, table), Vector3.UnitY);
+        }
+        for (var k = 0; k < sides; k++)
+        {
+            m.Triangle(top, first + k, first + (k + 1) % sides);
+        }
+        for (var k = 0; k < sides; k++)
+        {
+            var a = Ring(k, sides, tableRadius, table);
+            var b = Ring(k + 1, sides, tableRadius, table);
+            var c = Ring(k + 1, sides, girdleRadius, girdle);
+            var d = Ring(k, sides, girdleRadius, girdle);
+            var n = Vector3.Cross(c - a, b - a);
+            n = Vector3.Dot(n, a + b + c + d) < 0 ? -n : n;
+            m.Quad(m.Add(a, n), m.Add(b, n), m.Add(c, n), m.Add(d, n));
+        }
+        var point = new Vector3(0, culet, 0);
+        for (var k = 0; k < sides; k++)
+        {
+            var a = Ring(k, sides, girdleRadius, girdle);
+            var b = Ring(k + 1, sides, girdleRadius, girdle);
+            var n = Vector3.Cross(b - a, point - a);
+            n = Vector3.Dot(n, a + b + point) < 0 ? -n : n;
+            m.Triangle(m.Add(a, n), m.Add(b, n), m.Add(point, n));
+        }
+        return FixWinding(m);
+    }
+
+    private static Vector3 Ring(int k, int sides, float radius, float y)
+    {
+        var angle = MathF.Tau * k / sides;
+        return new Vector3(MathF.Cos(angle) * radius, y, MathF.Sin(angle) * radius);
     }
 
     private static void Grid(MeshData m, int start, int segments, int rings)

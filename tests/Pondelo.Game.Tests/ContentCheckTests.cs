@@ -50,9 +50,11 @@ public class ContentCheckTests
                 break;
             case "scenes":
                 Assert.True(Content.ReadScene(name).ObjectCount > 0, $"{file} holds no objects");
+                CheckMeshes(file);
                 break;
             case "prefabs":
                 Content.CheckPrefab(file);
+                CheckMeshes(file);
                 break;
             case "season" when file.StartsWith("season/looks/", StringComparison.Ordinal):
                 CheckLook(file);
@@ -65,6 +67,16 @@ public class ContentCheckTests
                 Assert.True(AssetFolders.TryGetValue(folder, out var type), $"{file}: no check knows the folder '{folder}'");
                 Assert.NotNull(Content.LoadAsset(type, Path.ChangeExtension(file, null)));
                 break;
+        }
+    }
+
+    // A mesh renderer draws one of the shapes the game builds; any other name would draw a cube.
+    private static void CheckMeshes(string file)
+    {
+        var text = File.ReadAllText(Path.Combine(Content.Root, file));
+        foreach (System.Text.RegularExpressions.Match mesh in System.Text.RegularExpressions.Regex.Matches(text, "\"Mesh\"\\s*:\\s*\"([^\"]*)\""))
+        {
+            Assert.Contains(mesh.Groups[1].Value, MeshRenderer.BuiltInMeshes);
         }
     }
 

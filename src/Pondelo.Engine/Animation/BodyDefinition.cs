@@ -7,6 +7,7 @@ namespace Pondelo.Engine.Animation;
 public sealed class BodyDefinition
 {
     private readonly Dictionary<string, int> _byName;
+    private readonly Dictionary<string, BodyDefinition> _ownMain = new(StringComparer.Ordinal);
 
     internal BodyDefinition(string name, IReadOnlyList<BodyPart> parts, Color main, Color skin, Color dark, Color accent)
     {
@@ -43,6 +44,35 @@ public sealed class BodyDefinition
 
     /// <summary>The index of the part of that name, or -1.</summary>
     public int FindPart(string name) => _byName.TryGetValue(name, out var i) ? i : -1;
+
+    /// <summary>
+    /// This body with the main-slot parts from <paramref name="part"/> down fixed in this body's own
+    /// main colour, so a material recolours only the rest: a character's face over a coloured suit.
+    /// The same body comes back for the same part, so backends keep one mesh for it.
+    /// </summary>
+    public BodyDefinition WithOwnMainFrom(string part)
+    {
+        lock (_ownMain)
+        {
+            if (_ownMain.TryGetValue(part, out var made))
+            {
+                return made;
+            }
+            var from = FindPart(part);
+            var parts = new List<BodyPart>(Parts.Count);
+            var inside = new bool[Parts.Count];
+            foreach (var p in Parts)
+            {
+                inside[p.Index] = p.Index == from || (p.Parent >= 0 && inside[p.Parent]);
+                var slot = inside[p.Index] && p.Slot == BodySlot.Main ? BodySlot.Fixed : p.Slot;
+                var color = slot == p.Slot ? p.FixedColor : Main;
+                parts.Add(new BodyPart(p.Name, p.Index, p.Parent, p.Shape, p.Size, p.Offset, p.RotationEuler, p.Pivot, slot, color, p.Roundness));
+            }
+            made = new BodyDefinition(Name + "#" + part, parts, Main, Skin, Dark, Accent);
+            _ownMain[part] = made;
+            return made;
+        }
+    }
 
     public override string ToString() => Name;
 }

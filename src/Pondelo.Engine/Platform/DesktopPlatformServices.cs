@@ -1,11 +1,11 @@
-using System.Diagnostics;
 using Pondelo.Engine.Logging;
 
 namespace Pondelo.Engine.Platform;
 
 /// <summary>
 /// Linux desktop services. Addresses go to xdg-open as one argument, never through a shell, so
-/// nothing in an address can become a command.
+/// nothing in an address can become a command. The helpers run off the main thread, so a slow
+/// one never holds a frame.
 /// </summary>
 public sealed class DesktopPlatformServices : IPlatformServices
 {
@@ -15,98 +15,40 @@ public sealed class DesktopPlatformServices : IPlatformServices
 
     public WindowState Window { get; } = new();
 
+    /// <summary>The program that opens addresses; the address is added as its last argument.</summary>
+    public HelperProgram Opener { get; init; } = new("xdg-open");
+
+    /// <summary>Clipboard tools in the order tried, each reading the text on its input.</summary>
+    public IReadOnlyList<HelperProgram> ClipboardTools { get; init; } = [new("xclip", "-selection", "clipboard"), new("wl-copy")];
+
+    /// <summary>How long a helper may take to say it is done.</summary>
+    public TimeSpan HelperTimeout { get; init; } = TimeSpan.FromSeconds(4);
+
     /// <summary>Set once the game asked to close; the window host stops after the frame.</summary>
     public bool QuitRequested { get; private set; }
 
     public void Quit() => QuitRequested = true;
 
-    public bool OpenUrl(string url, DebugLog log)
+    public Task<bool> OpenUrl(string url, DebugLog log)
     {
         if (!UrlPolicy.IsOpenable(url, out var reason))
         {
             log.Warning($"Not opened: {reason}.");
-            return false;
+            return Task.FromResult(false);
         }
-        return Run("xdg-open", url, stdin: null, log);
+        var opener = Opener with { Arguments = [.. Opener.Arguments, url] };
+        return opener.Run(null, HelperTimeout, log.Warning);
     }
 
-    public bool CopyToClipboard(string text) =>
-        Run("xclip", "-selection clipboard", text, log: null) || Run("wl-copy", null, text, log: null);
-
-    private static bool Run(string program, string? argument, string? stdin, DebugLog? log)
+    public async Task<bool> CopyToClipboard(string text)
     {
-        try
+        foreach (var tool in ClipboardTools)
         {
-            var info = new ProcessStartInfo(program)
+            if (await tool.Run(text, HelperTimeout).ConfigureAwait(false))
             {
-                UseShellExecute = false,
-                RedirectStandardInput = stdin is not null,
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-            };
-            if (argument is not null)
-            {
-                foreach (var part in program == "xclip" ? argument.Split(' ') : [argument])
-                {
-                    info.ArgumentList.Add(part);
-                }
+                return true;
             }
-            using var process = Process.Start(info);
-            if (process is null)
-            {
-                return false;
-            }
-            if (stdin is not null)
-            {
-                process.StandardInput.Write(stdin);
-                process.StandardInput.Close();
-            }
-            return true;
         }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
-        {
-            log?.Warning($"{program} could not be started: {e.Message}");
-            return false;
-        }
-    }
-}
-
-/// <summary>Desktop services that only remember what they were asked, for tests and the headless host.</summary>
-public sealed class RecordingPlatformServices : IPlatformServices
-{
-    private readonly List<string> _opened = new();
-    private readonly List<string> _copied = new();
-
-    public RunningPlatform Platform => RunningPlatform.DesktopLinux;
-
-    public NativeBridge Bridge { get; } = new();
-
-    /// <summary>Focused and shown until a test loses the focus or minimises the window.</summary>
-    public WindowState Window { get; } = new();
-
-    public IReadOnlyList<string> OpenedUrls => _opened;
-
-    public IReadOnlyList<string> Clipboard => _copied;
-
-    /// <summary>How many times the game asked to close.</summary>
-    public int QuitRequests { get; private set; }
-
-    public void Quit() => QuitRequests++;
-
-    public bool OpenUrl(string url, DebugLog log)
-    {
-        if (!UrlPolicy.IsOpenable(url, out var reason))
-        {
-            log.Warning($"Not opened: {reason}.");
-            return false;
-        }
-        _opened.Add(url);
-        return true;
-    }
-
-    public bool CopyToClipboard(string text)
-    {
-        _copied.Add(text);
-        return true;
+        return false;
     }
 }

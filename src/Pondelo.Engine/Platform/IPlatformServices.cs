@@ -13,11 +13,14 @@ public interface IPlatformServices
 {
     RunningPlatform Platform { get; }
 
-    /// <summary>Opens an http or https address in the desktop's browser; anything else is refused and logged.</summary>
-    bool OpenUrl(string url, Logging.DebugLog log);
+    /// <summary>
+    /// Opens an http or https address in the desktop's browser, off the main thread; true only once
+    /// the opener has said it did. Anything else is refused and logged.
+    /// </summary>
+    Task<bool> OpenUrl(string url, Logging.DebugLog log);
 
-    /// <summary>Puts text on the clipboard; false when the desktop offers no way to.</summary>
-    bool CopyToClipboard(string text);
+    /// <summary>Puts text on the clipboard, off the main thread; true only once a clipboard tool has said it did.</summary>
+    Task<bool> CopyToClipboard(string text);
 
     /// <summary>The stand-in for the phone runtime's object bridge.</summary>
     NativeBridge Bridge { get; }

@@ -47,7 +47,10 @@ public abstract class Renderer : Component
 /// <summary>Draws a mesh from content (or a built-in shape) with a material.</summary>
 public sealed class MeshRenderer : Renderer
 {
-    /// <summary>The mesh: one of the built-in shapes the backends build (there are no mesh files).</summary>
-    [ContentChoices("cube", "sphere", "capsule", "cylinder", "cone", "roundedBox", "plane", "disc")]
+    /// <summary>The built-in shapes a mesh renderer can name, each fitting a unit box around its origin.</summary>
+    public static readonly IReadOnlyList<string> BuiltInMeshes = ["cube", "sphere", "capsule", "cylinder", "cone", "roundedBox", "plane", "disc", "gem"];
+
+    /// <summary>The mesh: one of <see cref="BuiltInMeshes"/> ("gem" is a cut stone with a flat top and a pointed base).</summary>
+    [ContentChoices(typeof(MeshRenderer), nameof(BuiltInMeshes))]
     public string Mesh { get; set; } = "cube";
 }

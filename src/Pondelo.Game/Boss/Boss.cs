@@ -43,6 +43,9 @@ public class Boss : Behaviour
 
     public static Boss instance = null!;
 
+    /// <summary>A runner this wide or less comes to the fight small: the boss steps closer and hits harder.</summary>
+    public const float SmallRunner = 1.4f;
+
     public ActionState myActionState;
     public AnimationState currentAnimationState;
     public AnimationState PreviousAnimationState = AnimationState.Idle;
@@ -58,6 +61,7 @@ public class Boss : Behaviour
     public float myHealth;
     public float mulRate;
     public float damageRate;
+
     public Vector3 mySize;
     public bool punchNow;
     public GameObject ragDoll = null!;
@@ -168,7 +172,7 @@ public class Boss : Behaviour
     public void SettingBossPositionByPlayerPosition()
     {
         var runner = gm.playerManager;
-        if (runner.Transform.LocalScale.X > 1.4f)
+        if (runner.Transform.LocalScale.X > SmallRunner)
         {
             return;
         }

@@ -34,9 +34,20 @@ public class Game_Manager_KOV_Games : Behaviour
     private int totalCash_Variable;
     public AudioSource Click_sound = null!;
     public AudioSource bg_sound = null!;
+
+    /// <summary>Shows the address when the desktop could not open a page.</summary>
+    public GameObject? linkNote;
     private InGame? GamePlay_Pannelw;
 
+    // Counts resumes: a pause or a way out during the resume wait cancels it.
+    private int _resume;
+    private bool _resuming;
+
+    /// <summary>True while the loading panel of a resume is up and the game still frozen.</summary>
+    public bool IsResuming => _resuming;
+
     private const string MenuScene = "MenuManger";
+    private const int ResumeMs = 2000;
 
     protected override void OnCreated()
     {
@@ -163,6 +174,7 @@ public class Game_Manager_KOV_Games : Behaviour
     public void Retry()
     {
         Click();
+        CancelResume();
         // The wait counts game time: unfreeze first, or a retry from the pause panel never ends.
         Time.TimeScale = 1f;
         Loading_Pannel.SetActive(true);
@@ -173,6 +185,7 @@ public class Game_Manager_KOV_Games : Behaviour
     public void Retry_gameplay()
     {
         Click();
+        CancelResume();
         Time.TimeScale = 1f;
         GamePlay_Pannel.SetActive(false);
         Loading_Pannel.SetActive(true);
@@ -183,6 +196,7 @@ public class Game_Manager_KOV_Games : Behaviour
     public void Back_MainMenu()
     {
         Click();
+        CancelResume();
         Time.TimeScale = 1f;
         Loading_Pannel.SetActive(true);
         StartRoutine(Menu_Wait());
@@ -220,22 +234,30 @@ public class Game_Manager_KOV_Games : Behaviour
         UIManager.instance.ingameObj.SetActive(true);
     }
 
-    /// <summary>Freezes game time and shows the pause panel.</summary>
+    /// <summary>Freezes game time and shows the pause panel; a resume still under way is called off.</summary>
     public void Puase_Pannel_On()
     {
         Click();
+        if (_resuming)
+        {
+            CancelResume();
+            Loading_Pannel.SetActive(false);
+        }
         Time.TimeScale = 0f;
         Level_Pause_Pannel.SetActive(true);
         GamePlay_Pannel.SetActive(false);
     }
 
-    /// <summary>Resumes game time and hides the pause panel after a wait.</summary>
+    /// <summary>Shows the loading panel and resumes the game when it lifts, 2 s later.</summary>
     public void Puase_Pannel_oFF()
     {
         Click();
-        Time.TimeScale = 1f;
+        if (_resuming)
+        {
+            return;
+        }
         Loading_Pannel.SetActive(true);
-        StartRoutine(Off_wait());
+        Off_wait();
     }
 
     /// <summary>Begins the run from the start button.</summary>
@@ -313,12 +335,28 @@ public class Game_Manager_KOV_Games : Behaviour
         Scenes.Load(Scenes.Active.BuildIndex);
     }
 
-    private IEnumerator Off_wait()
+    // Game time stays frozen under the loading panel, so nothing can happen that the player
+    // does not see; it runs again from the moment the panel lifts.
+    private async void Off_wait()
     {
-        yield return Wait.Seconds(2f);
+        var resume = ++_resume;
+        _resuming = true;
+        await WaitRealTime(ResumeMs);
+        if (resume != _resume)
+        {
+            return;
+        }
+        _resuming = false;
         Loading_Pannel.SetActive(false);
         Level_Pause_Pannel.SetActive(false);
         GamePlay_Pannel.SetActive(true);
+        Time.TimeScale = 1f;
+    }
+
+    private void CancelResume()
+    {
+        _resume++;
+        _resuming = false;
     }
 
     /// <summary>The click rule: every button of this component clicks unless sounds are stored as off (1).</summary>
@@ -330,8 +368,7 @@ public class Game_Manager_KOV_Games : Behaviour
         }
     }
 
-    // Hands the address to the desktop and goes on at once; a refused address is logged there.
-    private void Open(string url) => Runtime.Platform.OpenUrl(url, Log);
+    private void Open(string url) => OutsideLinks.Open(this, url, linkNote);
 
     private static string Format(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

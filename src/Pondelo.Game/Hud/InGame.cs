@@ -256,9 +256,10 @@ public class InGame : Behaviour
     {
         powerUpFilled = false;
         gm.partnersPowerUpCount = 0;
-        // Back to the pink base material, recoloured with whatever colour the runner has now;
-        // through the shared slot, so the recolour lands on the body's own copy, not on pinkMat.
-        player.skmr.SharedMaterial = player.pinkMat;
+        // Back to the material of the colour the runner has now (a gate may have changed it under
+        // the rainbow), so main and shadow match; the pink base only for a name outside the three.
+        // Through the shared slot, so the recolour lands on the body's own copy.
+        player.skmr.SharedMaterial = player.MaterialOf(player.myColorName) ?? player.pinkMat;
         player.skmr.Material!.Color = player.myColor;
         player.speedEffect.Stop();
         gm.Setting_Default_Skyboxs();

@@ -26,6 +26,10 @@ public class LevelCompleted : Behaviour
         instance = this;
         simlyImg.Sprite = smilies[Runtime.Random.Range(0, smilies.Length)];
         GameEssentials.instance.SHM.PlayLevelCompleteSound();
+        if (PlayerName.With(Store, "Well done, ", "!") is { } title && youwin.GameObject.GetComponentInChildren<Text>() is { } label)
+        {
+            label.Value = title;
+        }
         StartRoutine(StartingAnimations());
     }
 

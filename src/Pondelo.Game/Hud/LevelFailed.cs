@@ -15,12 +15,15 @@ public class LevelFailed : Behaviour
     public Image youloose = null!;
     public Button retry = null!;
     public Sprite[] smilies = [];
+    public Text? hintText;
+    public Text? tipText;
 
     protected override void OnCreated()
     {
         instance = this;
         simlyImg.Sprite = smilies[Runtime.Random.Range(0, smilies.Length)];
         SoundHapticManager.instance.PlayLevelFailSound();
+        Words();
         StartRoutine(StartingAnimations());
     }
 
@@ -28,6 +31,20 @@ public class LevelFailed : Behaviour
     public void Retry()
     {
         SceneLoader.instance.LoadScene(SceneLoader.instance.GetCurrentSceneByName());
+    }
+
+    // The title greets the player by name; the hint says what ended the run.
+    private void Words()
+    {
+        if (PlayerName.With(Store, "So close, ", "!") is { } title && youloose.GameObject.GetComponentInChildren<Text>() is { } label)
+        {
+            label.Value = title;
+        }
+        if (FailureWords.For(UIManager.instance.failedBy) is var (hint, tip))
+        {
+            hintText?.Value = hint;
+            tipText?.Value = tip;
+        }
     }
 
     /// <summary>The screen's entry animation routine.</summary>

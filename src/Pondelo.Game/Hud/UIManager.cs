@@ -14,6 +14,9 @@ public class UIManager : Behaviour
     public LevelFailed levelfailed = null!;
     public LevelCompleted levelcompleted = null!;
 
+    /// <summary>What ended the run, set by whoever ends it just before <see cref="LevelFailed"/>.</summary>
+    public RunEnd failedBy;
+
     protected override void OnCreated()
     {
         instance = this;

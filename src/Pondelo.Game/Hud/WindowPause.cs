@@ -34,11 +34,10 @@ public class WindowPause : Behaviour
         }
     }
 
-    // What the pause button offers: the in-play panel is up and time runs. Left during the resume
-    // wait or the result screens, the pause waits for the panel to come back.
+    // What the pause button offers: the in-play panel is up and time runs; or the resume wait,
+    // which the pause calls off. Left during the result screens, the pause waits for the panel.
     private bool CanPause() =>
         _flow is not null
-        && _flow.GamePlay_Pannel.ActiveInHierarchy
-        && !_flow.Level_Pause_Pannel.ActiveSelf
-        && Time.TimeScale > 0f;
+        && (_flow.IsResuming
+            || (_flow.GamePlay_Pannel.ActiveInHierarchy && !_flow.Level_Pause_Pannel.ActiveSelf && Time.TimeScale > 0f));
 }

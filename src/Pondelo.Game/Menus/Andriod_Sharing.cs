@@ -24,10 +24,8 @@ public class Andriod_Sharing : Behaviour
     /// <summary>What the note says when the invitation is on the clipboard.</summary>
     public const string CopiedText = "Invitation copied to the clipboard";
 
-    private const int NoteMs = 2500;
-
-    // Counts notes shown, so an earlier note's wait does not hide a later one early.
-    private int _notes;
+    /// <summary>What the note says before the address when nothing could take the invitation.</summary>
+    public const string ShareText = "Share this link: ";
 
     /// <summary>Opens the share sheet with the invitation.</summary>
     public void OnAndroid_TextSharing_Click()
@@ -43,7 +41,7 @@ public class Andriod_Sharing : Behaviour
     /// <summary>Opens the studio's social page.</summary>
     public void LIKE_US()
     {
-        Runtime.Platform.OpenUrl(GameSettings.SocialPageUrl(Runtime.Content), Log);
+        OutsideLinks.Open(this, GameSettings.SocialPageUrl(Runtime.Content), copiedNote);
     }
 
     private IEnumerator ShareAndroidText()
@@ -76,29 +74,14 @@ public class Andriod_Sharing : Behaviour
         }
     }
 
-    private void ShareOnDesktop()
+    // Says what really happened: on the clipboard only when a clipboard tool said so.
+    private async void ShareOnDesktop()
     {
-        var copied = Runtime.Platform.CopyToClipboard(subject + " " + body);
-        ShowNote(copied ? CopiedText : "Share this link: " + body);
-    }
-
-    private async void ShowNote(string text)
-    {
-        if (copiedNote is null)
+        var invitation = subject + " " + body;
+        var copied = await Runtime.Platform.CopyToClipboard(invitation);
+        if (IsAlive)
         {
-            return;
-        }
-        var label = copiedNote.GetComponent<Text>() ?? copiedNote.GetComponentInChildren<Text>(includeInactive: true);
-        if (label is not null)
-        {
-            label.Value = text;
-        }
-        copiedNote.SetActive(true);
-        var note = ++_notes;
-        await WaitRealTime(NoteMs);
-        if (note == _notes)
-        {
-            copiedNote.SetActive(false);
+            Notice.Show(copiedNote, copied ? CopiedText : ShareText + body);
         }
     }
 }

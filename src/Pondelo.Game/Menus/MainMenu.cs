@@ -30,6 +30,9 @@ public class MainMenu : Behaviour
     ];
     private int count = 0;
     public Transition? transitionEffect;
+
+    /// <summary>Shows the address when the desktop could not open the page.</summary>
+    public GameObject? linkNote;
     private float timeLimit = 2.0f;
     private float temp = 0f;
 
@@ -132,7 +135,7 @@ public class MainMenu : Behaviour
     /// <summary>Opens this menu's privacy-policy page.</summary>
     public void PrivacyPolicy()
     {
-        Runtime.Platform.OpenUrl(GameSettings.SecondPrivacyPolicyUrl(Runtime.Content), Log);
+        OutsideLinks.Open(this, GameSettings.SecondPrivacyPolicyUrl(Runtime.Content), linkNote);
     }
 
     private void SwitchColor()

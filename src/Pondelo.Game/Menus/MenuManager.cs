@@ -27,6 +27,9 @@ public class MenuManager : Behaviour
     public GameObject? Music_ON_Btn;
     public GameObject? Music_OFF_Btn;
 
+    /// <summary>Shows the address when the desktop could not open a page.</summary>
+    public GameObject? linkNote;
+
     private const int MenuWaitMs = 2800;
 
     protected override void OnBeforeFirstFrame()
@@ -263,6 +266,5 @@ public class MenuManager : Behaviour
         }
     }
 
-    // A refused address is logged by the platform; the menu goes on.
-    private void Open(string url) => Runtime.Platform.OpenUrl(url, Log);
+    private void Open(string url) => OutsideLinks.Open(this, url, linkNote);
 }

@@ -1,4 +1,5 @@
 using Pondelo.Engine;
+using Pondelo.Engine.Rendering;
 using Pondelo.Engine.Scenes;
 using Pondelo.Engine.UI;
 
@@ -6,20 +7,25 @@ namespace Pondelo.Game.Menus;
 
 /// <summary>
 /// Lights a switch button while the store holds its choice and dims it otherwise, so a settings
-/// panel shows what is set (a key never written counts as on, as the menus read it).
+/// panel shows what is set (a key never written counts as on, as the menus read it). An icon with
+/// an <see cref="otherSprite"/> shows that picture (a crossed-out speaker) instead while not chosen.
 /// </summary>
 public class StoredChoice : Behaviour
 {
     private const float Dimmed = 0.35f;
+    private const float OtherPicture = 0.6f;
 
     public string key = "";
     public int value;
     public bool whenNeverSet;
+    public Sprite? otherSprite;
     private Image? image;
+    private Sprite? chosenSprite;
 
     protected override void OnCreated()
     {
         image = GetComponent<Image>();
+        chosenSprite = image?.Sprite;
     }
 
     protected override void OnFrame()
@@ -30,7 +36,12 @@ public class StoredChoice : Behaviour
         }
         var stored = Store.GetInt(key);
         var chosen = stored == value || (stored == 0 && whenNeverSet);
-        var alpha = chosen ? 1f : Dimmed;
+        var alpha = chosen ? 1f : otherSprite is null ? Dimmed : OtherPicture;
+        var sprite = chosen || otherSprite is null ? chosenSprite : otherSprite;
+        if (!ReferenceEquals(image.Sprite, sprite))
+        {
+            image.Sprite = sprite;
+        }
         if (image.Color.A != alpha)
         {
             image.Color = image.Color with { A = alpha };

@@ -22,6 +22,10 @@ public class PlayerCollision : Behaviour
     private PlayerManager playerManager = null!;
     private CameraFollow cameraFollow = null!;
 
+    /// <summary>Size steps lost to lava, and to walls and wrong colours, for the failure screen.</summary>
+    public int lavaLosses;
+    public int otherLosses;
+
     protected override void OnCreated()
     {
         instance = this;
@@ -46,6 +50,7 @@ public class PlayerCollision : Behaviour
         {
             LosePartner();
             playerManager.DecreaseTheSize();
+            lavaLosses++;
             timeLimit = 0.5f;
         }
     }
@@ -137,6 +142,7 @@ public class PlayerCollision : Behaviour
             bricks[i].IsKinematic = false;
         }
         playerManager.DecreaseTheSize();
+        otherLosses++;
     }
 
     private void HittingObstacle(Collider other)
@@ -146,6 +152,7 @@ public class PlayerCollision : Behaviour
         playerManager.myPCS = PlayerManager.PlayerControllerState.None;
         playerManager.myPAS = PlayerManager.PlayerAnimationState.Dead;
         playerManager.crown.AcivateRigidbody();
+        UIManager.failedBy = other.GameObject.GetComponentInParent<Obstacle_D>() is null ? RunEnd.Obstacle : RunEnd.Door;
         UIManager.LevelFailed();
     }
 
@@ -170,6 +177,7 @@ public class PlayerCollision : Behaviour
         {
             LosePartner();
             playerManager.DecreaseTheSize();
+            otherLosses++;
             Log.Info("notsamecolor");
         }
         enemy.Deactivate();
@@ -209,6 +217,16 @@ public class PlayerCollision : Behaviour
         // Saved at once, so a failed level keeps what it picked up.
         Store.SetInt(gm.savedData.totalDimaonds, gm.totalDiamonds);
         gm.gameEssentials.SHM.PlayDiamondCollectingSound();
+    }
+
+    /// <summary>What a lost fight says: a runner that came small lost to its size, or to the lava that made it so.</summary>
+    public RunEnd FightLoss()
+    {
+        if (playerManager.Transform.LocalScale.X > Boss.SmallRunner)
+        {
+            return RunEnd.LostFight;
+        }
+        return lavaLosses > 0 && lavaLosses >= otherLosses ? RunEnd.Lava : RunEnd.TooSmall;
     }
 
     // The power-up count may go below 0: only the partner count is guarded.

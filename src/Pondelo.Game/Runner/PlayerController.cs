@@ -12,6 +12,9 @@ namespace Pondelo.Game.Runner;
 /// </summary>
 public class PlayerController : Behaviour
 {
+    /// <summary>How far short of the fighting point the runner stands to fight.</summary>
+    public const float FightDistance = 3.3f;
+
     // The drag's step is one frame at 60 fps, so the runner follows the hand the same at any frame rate.
     private const float DragStep = 1f / 60f;
 
@@ -143,13 +146,14 @@ public class PlayerController : Behaviour
         {
             return;
         }
+        // The spot 3.3 short of the fighting point on its line: a runner that ended its run at the
+        // road's edge walks back to the middle, where the fight view frames it, instead of stopping
+        // 3.3 from the point on its diagonal.
         var target = gm.finish.lastEndPoint.Transform.Position;
         var position = Transform.Position;
-        if (Vector3.Distance(position, target) >= 3.3f)
-        {
-            Transform.Position = MoveTowards(position, new Vector3(target.X, position.Y, target.Z), Time.DeltaTime * 10f);
-        }
-        else
+        var spot = new Vector3(target.X, position.Y, target.Z - FightDistance);
+        Transform.Position = MoveTowards(position, spot, Time.DeltaTime * 10f);
+        if (Transform.Position == spot)
         {
             doneMovingToPoint = true;
         }

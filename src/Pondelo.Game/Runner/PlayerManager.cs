@@ -187,6 +187,7 @@ public class PlayerManager : Behaviour
             crown.AcivateRigidbody();
             myPAS = PlayerAnimationState.Dead;
             gm.boss.currentAnimationState = Boss.AnimationState.Win;
+            gm.uiManager.failedBy = playerCollision.FightLoss();
             gm.uiManager.LevelFailed();
         }
         else
@@ -292,7 +293,8 @@ public class PlayerManager : Behaviour
         pointsSpr.TweenColor(visible.WithAlpha(0f), 0.35f).SetEase(Ease.Flash);
     }
 
-    private Material? MaterialOf(string colorName) => colorName switch
+    /// <summary>The body material of a colour name; null for a name outside the three.</summary>
+    public Material? MaterialOf(string colorName) => colorName switch
     {
         "Green" => greenMat,
         "Pink" => pinkMat,

@@ -4,6 +4,7 @@ using Pondelo.Engine.Scenes;
 using Pondelo.Engine.Timing;
 using Pondelo.Engine.Tweening;
 using Pondelo.Game.Core;
+using Pondelo.Game.Runner;
 
 namespace Pondelo.Game.Track;
 
@@ -24,7 +25,11 @@ public class CameraFollow : Behaviour
     public CameraShake cameraShake = null!;
     public GameObject cam1 = null!;
     public GameObject cam2 = null!;
+
+    /// <summary>How far from the kicked boss's landing cube the end view settles, along its line of sight.</summary>
+    public float flightDistance = 25f;
     private GameMaster gm = null!;
+    private Vector3 landing;
 
     protected override void OnCreated()
     {
@@ -55,6 +60,13 @@ public class CameraFollow : Behaviour
     {
         if (!StopFollowing)
         {
+            if (stationaryObj.GetComponent<FightFraming>() is { } framing && Runtime.Cameras.Main is { } camera)
+            {
+                var runner = gm.playerManager;
+                var point = gm.finish.lastEndPoint.Transform.Position;
+                var spot = new Vector3(point.X, runner.Transform.Position.Y, point.Z - PlayerController.FightDistance);
+                framing.Fit(camera, runner.GameObject, spot, gm.boss.GameObject);
+            }
             var view = stationaryObj.Transform;
             Transform.TweenPosition(view.Position, 2f).SetEase(Ease.Flash);
             Transform.TweenRotation(view.Rotation, 2f).SetEase(Ease.Flash).OnComplete(CompletingStationary_Movement);
@@ -70,7 +82,14 @@ public class CameraFollow : Behaviour
         Transform.KillTweens(complete: true);
         if (StopFollowing)
         {
-            Transform.TweenRotation(endObj.Transform.Rotation, 2f).SetEase(Ease.Flash).OnComplete(LastMovement);
+            var turn = endObj.Transform.Rotation;
+            // While turning the rig also travels with the kicked boss, to settle looking down on the
+            // cube it lands on; from the fight's spot that landing is too far away to see.
+            var grade = gm.pointsGrade;
+            var cube = grade.TargetCubeIndex(gm.kickPower);
+            landing = cube < 0 ? gm.boss.Transform.Position : grade.allCubes[cube].Transform.Position;
+            Transform.TweenPosition(landing - Vector3.Transform(Vector3.UnitZ, turn) * flightDistance, 2f).SetEase(Ease.Flash);
+            Transform.TweenRotation(turn, 2f).SetEase(Ease.Flash).OnComplete(LastMovement);
         }
         speed = 75f;
     }
@@ -93,7 +112,8 @@ public class CameraFollow : Behaviour
     private void LastMovement()
     {
         target = gm.boss.GameObject;
-        offset = target.Transform.Position - Transform.Position;
+        // Measured from where the boss will land, so the rig ends over that cube as the boss lands.
+        offset = landing - Transform.Position;
         StopFollowing = false;
     }
 

@@ -86,17 +86,42 @@ public class PowerUpTests
         flow.Puase_Pannel_oFF();
         host.Step(1.9f);
         Assert.True(flow.Loading_Pannel.ActiveSelf && flow.Level_Pause_Pannel.ActiveSelf);
-        Assert.True(runner.Position.Z > z, "the game stood still under the loading panel");
-        Assert.Equal(meter - 0.2f * 1.9f, hud.powerUpFill.FillAmount, 2);
+        Assert.Equal(z, runner.Position.Z);
+        Assert.Equal(meter, hud.powerUpFill.FillAmount);
         host.Step(0.2f);
         Assert.False(flow.Loading_Pannel.ActiveSelf || flow.Level_Pause_Pannel.ActiveSelf);
         Assert.True(flow.GamePlay_Pannel.ActiveSelf);
 
-        // Four seconds of game time were left at the pause, and only game time drains them.
-        host.Step(1.8f);
+        // Four seconds of game time were left at the pause, and only game time drains them: the
+        // panel lifted 0.1 s ago.
+        host.Step(3.8f);
         Assert.True(hud.powerUpFilled);
         host.Step(0.2f);
         Assert.False(hud.powerUpFilled);
+    }
+
+    [Theory]
+    [InlineData("Green")]
+    [InlineData("Yellow")]
+    [InlineData("Pink")]
+    public void TheRainbowEndsInTheMaterialOfTheColourAGateGaveUnderIt(string gate)
+    {
+        using var host = GameHost.Start("1");
+        var runner = PlayerManager.instance;
+        StartTheRainbow(host);
+        // A gate under the rainbow changes the identity only (its own rule), the body stays rainbow.
+        runner.myColorName = gate;
+        runner.SetMyColor();
+        InGame.instance.powerUpFill.FillAmount = 0.1f;
+        Assert.True(host.StepUntil(() => !InGame.instance.powerUpFilled, 2f));
+        host.Step(0.5f);
+
+        var own = runner.MaterialOf(gate)!;
+        Assert.Same(own, runner.skmr.SharedMaterial);
+        var body = runner.skmr.DrawMaterial!;
+        Assert.Equal(own.Color, body.Color);
+        // No shadow of another colour left over: the body shades in its own colour's dark tone.
+        Assert.Equal(own.GetColor(Material.ShadowColor), body.GetColor(Material.ShadowColor));
     }
 
     /// <summary>Lets the bot play until the rainbow starts; the frame of its start has just run.</summary>

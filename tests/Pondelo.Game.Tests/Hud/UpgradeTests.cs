@@ -63,6 +63,34 @@ public class UpgradeTests
         Assert.False(PlayerManager.instance.startGame);
     }
 
+    [Theory]
+    [InlineData(9, 10, 0, false)]    // one short: greyed, the price in red
+    [InlineData(10, 10, 0, true)]
+    [InlineData(10, 10, 1, false)]   // bought: the next price, 60, is out of reach
+    [InlineData(200, 10, 1, true)]
+    public void AButtonThatCannotBePaidLooksGreyWithARedPrice(int wallet, int price, int presses, bool affordable)
+    {
+        using var host = GameHost.Start();
+        host.Store.SetInt("TotalDiamonds", wallet);
+        host.Store.SetInt("ToUnlockKickPower", price);
+        host.Open("1");
+        host.Step(0.6f);
+        var hud = InGame.instance;
+        var image = hud.kickButton.GameObject.GetComponent<Image>()!;
+        var grey = hud.kickButton.GameObject.GetComponent<UpgradeLook>()!.unaffordableSprite;
+        for (var i = 0; i < presses; i++)
+        {
+            Press(host, hud.kickButton, () => { });
+        }
+        host.Step();
+
+        Assert.NotNull(grey);
+        Assert.Equal(!affordable, ReferenceEquals(grey, image.Sprite));
+        Assert.Equal(affordable, hud.unlockKickPoweTxt.Color == Pondelo.Engine.Color.White);
+        // The other upgrade keeps its own price of 10 and looks by it.
+        Assert.Equal(GameMaster.instance.totalDiamonds >= 10, hud.unlockMultXPowerTxt.Color == Pondelo.Engine.Color.White);
+    }
+
     /// <summary>Puts the pointer down on the middle of a button, checks it held, and lifts it.</summary>
     private static void Press(HeadlessHost host, UIRect button, Action whileHeld)
     {

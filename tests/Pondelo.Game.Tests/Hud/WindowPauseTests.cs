@@ -60,20 +60,22 @@ public class WindowPauseTests
     }
 
     [Fact]
-    public void LeftWhileTheResumeWaitRunsThePauseComesBackWhenThePanelLifts()
+    public void LeftWhileTheResumeWaitRunsTheGameStaysPausedWithoutRunningAFrame()
     {
         using var host = StartRun();
         var flow = Game_Manager_KOV_Games.instance;
         MenuWorld.Press(host, PauseButton(flow));
         Assert.True(flow.Level_Pause_Pannel.ActiveSelf);
         MenuWorld.Press(host, Resume(flow));
+        var z = PlayerManager.instance.Transform.Position.Z;
 
         host.SetWindow(focused: false);
         host.StepUntil(() => !flow.Loading_Pannel.ActiveSelf, 5f);
-        host.Step();
+        host.Step(3f);
 
         Assert.True(flow.Level_Pause_Pannel.ActiveSelf);
         Assert.Equal(0f, host.Runtime.Time.TimeScale);
+        Assert.Equal(z, PlayerManager.instance.Transform.Position.Z);
     }
 
     private static HeadlessHost StartRun()

@@ -157,11 +157,12 @@ public class KeyPlayTests
         Assert.Equal(z, PlayerManager.instance.Transform.Position.Z, 3);
 
         Press(host, resume);
-        Assert.Equal(1f, host.Runtime.Time.TimeScale);
+        Assert.Equal(0f, host.Runtime.Time.TimeScale); // frozen until the loading panel lifts
         Assert.True(flow.Loading_Pannel.ActiveSelf);
         Press(host, resume); // under the loading panel the keys reach nothing
         host.Step(2.1f);
 
+        Assert.Equal(1f, host.Runtime.Time.TimeScale);
         Assert.False(flow.Loading_Pannel.ActiveSelf);
         Assert.False(flow.Level_Pause_Pannel.ActiveSelf);
         Assert.True(flow.GamePlay_Pannel.ActiveSelf);

@@ -1,3 +1,4 @@
+using Pondelo.Engine.Animation;
 using Pondelo.Engine.Hosting;
 using Pondelo.Engine.Scenes;
 using Pondelo.Engine.UI;
@@ -159,6 +160,49 @@ public sealed class RealMenuTests : IDisposable
         Assert.Equal(Enumerable.Range(0, levels), values.Order());
         // Entry i opens build position i + 1: a level scene every time.
         Assert.All(values, v => Assert.True(Pondelo.Game.Hud.LevelScenes.TryNumber(build[v + 1], out _)));
+    }
+
+    [Fact]
+    public void TheSettingsIconsShowWhatIsOnAndTheFigureHidesBehindTheCard()
+    {
+        using var host = OpenMenu();
+        host.Store.SetInt("PP", 10);
+        host.Store.SetString("Name", "Ann");
+        host.Open("MenuManger");
+        host.Step(0.5f);
+        var figure = Shown<BodyRenderer>(host);
+        Assert.True(figure.Enabled);
+
+        MenuWorld.Press(host, BoundTo(host, nameof(MenuManager.Setting_Btn)));
+        host.Step();
+        Assert.False(figure.Enabled);
+        var choices = new List<StoredChoice>();
+        host.Get<MenuManager>().Sett_panel.GetComponentsInChildren(choices);
+        var icons = choices.Where(c => c.otherSprite is not null).ToList();
+        Assert.Equal(2, icons.Count);
+        // Never set counts as on: the bright picture of each.
+        Assert.All(icons, icon => Assert.Equal(1f, icon.GameObject.GetComponent<Image>()!.Color.A));
+        var sound = icons.Single(i => i.key == "SoundOn").GameObject.GetComponent<Image>()!;
+        var on = sound.Sprite;
+
+        // The handler named for on turns the clicks off (the menu's own naming).
+        MenuWorld.Press(host, BoundTo(host, nameof(MenuManager.Sound_On)));
+        host.Step();
+        Assert.Equal(1, host.Store.GetInt("SoundOn"));
+        Assert.NotSame(on, sound.Sprite);
+        Assert.True(sound.Color.A < 1f);
+
+        MenuWorld.Press(host, BoundTo(host, nameof(MenuManager.Sound_OFF)));
+        host.Step();
+        Assert.Same(on, sound.Sprite);
+        Assert.Equal(1f, sound.Color.A);
+    }
+
+    private static T Shown<T>(HeadlessHost host) where T : class
+    {
+        var all = new List<T>();
+        host.Scene.FindComponents(all);
+        return all.First(c => c is Component { GameObject.ActiveInHierarchy: true });
     }
 
     private HeadlessHost OpenMenu()
