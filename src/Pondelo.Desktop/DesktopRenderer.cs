@@ -56,6 +56,9 @@ internal sealed class DesktopRenderer : IFrameSystem, IDisposable
     /// <summary>The window's own short notices, drawn over everything after any screenshot.</summary>
     public ScreenNotice Notice { get; } = new();
 
+    /// <summary>What the first screen tells the player about their saved progress; part of the picture.</summary>
+    public ScreenNotice StartNotice { get; } = new();
+
     public void Run(GameRuntime runtime)
     {
         Raylib.BeginDrawing();
@@ -90,13 +93,13 @@ internal sealed class DesktopRenderer : IFrameSystem, IDisposable
         DrawLabels(area);
         _ui.Draw(runtime, area);
         Raylib.EndScissorMode();
+        StartNotice.Draw(_fonts, area, runtime.Time.UnscaledDeltaTime);
         if (ScreenshotPath is not null)
         {
             // Read the frame before it is shown: after the swap the back buffer is undefined.
             Rlgl.DrawRenderBatchActive();
             var image = Raylib.LoadImageFromScreen();
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(ScreenshotPath))!);
-            var saved = Raylib.ExportImage(image, ScreenshotPath);
+            var saved = MakeFolderFor(ScreenshotPath) && Raylib.ExportImage(image, ScreenshotPath);
             Raylib.UnloadImage(image);
             if (saved)
             {
@@ -238,5 +241,19 @@ internal sealed class DesktopRenderer : IFrameSystem, IDisposable
         _textures.Dispose();
         _toon.Dispose();
         _fonts.Dispose();
+    }
+
+    // A data folder that cannot be used must not turn F12 into a crash.
+    private static bool MakeFolderFor(string path)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 }
