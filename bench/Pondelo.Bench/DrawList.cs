@@ -8,8 +8,8 @@ using EngineMaterial = Pondelo.Engine.Rendering.Material;
 
 namespace Pondelo.Bench;
 
-/// <summary>One mesh draw, as the desktop renderer would send it.</summary>
-internal readonly record struct MeshDraw(Mesh Mesh, Matrix4x4 Transposed, EngineColor Main, EngineColor Shadow, Texture2D? Texture, Vector2 Tiling, Vector2 Offset);
+/// <summary>One mesh draw, as the desktop renderer would send it; <paramref name="Ground"/> for the road, ground and water beds.</summary>
+internal readonly record struct MeshDraw(Mesh Mesh, Matrix4x4 Transposed, EngineColor Main, EngineColor Shadow, Texture2D? Texture, Vector2 Tiling, Vector2 Offset, bool Ground = false);
 
 /// <summary>
 /// A frozen copy of one frame's mesh draws: the same meshes, levels of detail, culling and
@@ -86,7 +86,8 @@ internal sealed class DrawList
             var shadow = material is not null && material.HasColor(EngineMaterial.ShadowColor) ? material.GetColor(EngineMaterial.ShadowColor) : ToonShader.ShadeOf(main);
             Texture2D? texture = material?.MainTexture is { } source ? textures.Get(source) : null;
             var mesh = meshes.Get(renderer.Mesh, _detail ?? View.DetailAt(world.Translation));
-            Add(Solid, new MeshDraw(mesh, Matrix4x4.Transpose(world), main, shadow, texture, material?.MainTextureScale ?? Vector2.One, material?.MainTextureOffset ?? Vector2.Zero));
+            Add(Solid, new MeshDraw(mesh, Matrix4x4.Transpose(world), main, shadow, texture, material?.MainTextureScale ?? Vector2.One, material?.MainTextureOffset ?? Vector2.Zero,
+                IsGround(renderer.GameObject.Name)));
         }
     }
 
@@ -143,6 +144,11 @@ internal sealed class DrawList
         into.Add(draw);
         Triangles += draw.Mesh.TriangleCount;
     }
+
+    // The level writer's names for the big flat surfaces: road beds, kerbs, ground and water slabs, floors, lava.
+    private static bool IsGround(string name) =>
+        name.StartsWith("Road", StringComparison.Ordinal) || name.StartsWith("Water", StringComparison.Ordinal) || name.StartsWith("Kerb", StringComparison.Ordinal)
+        || name is "Bed" or "Ground" or "Floor" or "Lava";
 
     private static string ShapeName(BodyShape shape) => shape switch
     {

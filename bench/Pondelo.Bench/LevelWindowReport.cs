@@ -6,24 +6,25 @@ using Pondelo.Game.Bot;
 namespace Pondelo.Bench;
 
 /// <summary>
-/// A whole level in the real desktop window, played by the bot, against a bare raylib loop that
-/// replays the same views: median frames per second over the run and the ratio of the two.
-/// Needs a display (under CI: <c>xvfb-run -a -s "-screen 0 540x960x24"</c>).
+/// A whole level in the real desktop window, played by the bot, against the fair ceiling (the
+/// same frames drawn again with the game held still, see <see cref="FairCeiling"/>) and the old
+/// bare loop (meshes, bodies part by part and shadows only): median frames per second over the
+/// run and the ratios, and what each pass of a frame costs. Needs a display big enough for the
+/// window (under CI: <c>xvfb-run -a -s "-screen 0 540x960x24"</c>; 1080x1920x24 for <c>--size 1080x1920</c>).
 /// </summary>
 internal static class LevelWindowReport
 {
-    private const int Width = 540;
-    private const int Height = 960;
+    public const string Usage = "usage: level-window [--scene NAME] [--size WIDTHxHEIGHT]  (default: the densest level, 540x960)";
     private const float CaptureSeconds = 0.5f;
     // Uncapped frames over the longest run the headless mode allows, with room to spare.
     private const int MaxFrames = 200_000;
 
     public static int Run(IReadOnlyList<string> args)
     {
-        if (!LevelChoice.TryParse(args, out var scene, out var error))
+        if (!TryParseSize(args, out var width, out var height, out var rest, out var error) || !LevelChoice.TryParse(rest, out var scene, out error))
         {
             Console.Error.WriteLine($"level-window: {error}");
-            Console.Error.WriteLine(LevelChoice.Usage);
+            Console.Error.WriteLine(Usage);
             return 2;
         }
         if (!BenchWindow.CanOpen("level-window"))
@@ -34,7 +35,7 @@ internal static class LevelWindowReport
         var dataDir = BenchWindow.NewDataDir();
         try
         {
-            using var host = new DesktopHost(BenchWindow.Options(dataDir, Width, Height));
+            using var host = new DesktopHost(BenchWindow.Options(dataDir, width, height));
             host.Runtime.Log.WriteToConsole = false;
             Console.Error.WriteLine("level-window: a first run, drawing off, to warm up...");
             WarmUp(host, choice.Scene);
@@ -44,10 +45,12 @@ internal static class LevelWindowReport
             using var toon = new ToonShader();
             host.TargetFps = 0;
             Console.Error.WriteLine("level-window: the measured run...");
-            var run = WindowRun.Play(host, choice.Scene, MaxFrames, CaptureSeconds, () => DrawList.Capture(host.Runtime, meshes, textures, Width, Height));
-            Console.Error.WriteLine("level-window: the bare loop over the same views...");
+            var fair = new FairCeiling(host);
+            var run = WindowRun.Play(host, choice.Scene, MaxFrames, CaptureSeconds,
+                () => FairRun.Capture(fair, DrawList.Capture(host.Runtime, meshes, textures, host.Renderer.Area.Width, host.Renderer.Area.Height)));
+            Console.Error.WriteLine("level-window: the old bare loop over the same views...");
             var ceiling = Ceiling(run, toon);
-            Print(choice, run, ceiling);
+            Print(choice, host.Renderer.Area, run, FairRun.From(run), ceiling);
             if (!run.Finished)
             {
                 Console.WriteLine("level-window: the result screen did not show; the window closed or the run got stuck.");
@@ -107,29 +110,69 @@ internal static class LevelWindowReport
         return measured;
     }
 
-    private static void Print(LevelChoice choice, WindowRun run, MeasuredFrames ceiling)
+    private static void Print(LevelChoice choice, GameArea area, WindowRun run, FairRun fair, MeasuredFrames ceiling)
     {
         var engine = run.Engine;
-        Console.WriteLine($"level {choice.Scene}: {choice.Objects} objects ({choice.Why}); {Width} x {Height}, uncapped, " +
+        var views = (double)Math.Max(1, run.Views.Count);
+        Console.WriteLine($"level {choice.Scene}: {choice.Objects} objects ({choice.Why}); {area.Width} x {area.Height}, uncapped, " +
             $"LP_NUM_THREADS={Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "(unset)"}, {Environment.ProcessorCount} cores");
         Console.WriteLine($"played by the bot from the first tap to the result screen ({run.Outcome}): {engine.Wall.Count} frames, {engine.Total.WallSeconds:0.0} s; " +
-            $"a view captured every {CaptureSeconds} s ({run.Views.Count} views), each replayed by the bare loop for the frames the engine spent on it");
+            $"a view captured every {CaptureSeconds} s ({run.Views.Count} views); at each, the fair ceiling draws the frame again {FairRun.FramesPerView} times (after one untimed), " +
+            "and once more pass by pass; after the run the old bare loop replays each view for the frames the engine spent on it");
         var report = new ReportTable();
         report.Add("engine frame, level run", engine.Total);
-        report.Add("ceiling, toon shader, same views", ceiling.Total);
+        report.Add("old ceiling, meshes and bodies only", ceiling.Total);
         report.Print(Console.Out);
         Console.WriteLine();
         var stats = new StatsTable();
         stats.Add("engine frame, level run", engine.Wall, "ms");
-        stats.Add("ceiling, toon shader, same views", ceiling.Wall, "ms");
+        stats.Add("fair ceiling, the same frames", fair.Wall, "ms");
+        stats.Add("old ceiling, meshes and bodies only", ceiling.Wall, "ms");
         stats.Add("managed bytes, engine frame", engine.Bytes, "bytes", total: true);
         var engineFps = 1000.0 / engine.Wall.Median;
-        var ceilingFps = 1000.0 / ceiling.Wall.Median;
-        stats.Note($"median frames per second: engine {engineFps:0.0}, ceiling {ceilingFps:0.0}; engine / ceiling {engineFps / ceilingFps:0.00}.");
-        stats.Note($"The ceiling draws the level's meshes, bodies and shadow discs only; it leaves out the sky, particles and sprites " +
-            $"(on average {run.Sprites / (double)run.Views.Count:0.#} sprites, the partners' colour marks among them, and {run.Effects / (double)run.Views.Count:0.#} running effects a view), " +
-            $"world labels ({run.Labels / (double)run.Views.Count:0.#} a view), the UI, the engine step and the scene walk.");
+        var fairFps = 1000.0 / fair.Wall.Median;
+        var oldFps = 1000.0 / ceiling.Wall.Median;
+        stats.Note($"The fair ceiling draws everything the engine drew in the view (sky, meshes, bodies as posed, shadows, " +
+            $"{run.Sprites / views:0.#} sprites, {run.Effects / views:0.#} running effects, {run.Labels / views:0.#} world labels and the UI, on average a view) " +
+            "through the renderer's own drawers; it leaves out the engine step, the scene walk, culling and posing (label placement and the UI's walk stay in).");
+        stats.Note($"The old ceiling drew the meshes, bodies part by part and shadow discs only: median {oldFps:0.0} fps, engine / old ceiling {engineFps / oldFps:0.00}.");
         stats.Note($"frames that allocated anything: {engine.Bytes.CountAbove(0)} of {engine.Bytes.Count}; the most, {engine.Bytes.Max:#,0} bytes, in frame {engine.Bytes.IndexOfMax + 1} after the tap.");
+        stats.Note($"median frames per second: engine {engineFps:0.0}, fair ceiling {fairFps:0.0}; engine / ceiling {engineFps / fairFps:0.00}.");
         stats.Print(Console.Out);
+        Console.WriteLine();
+        var passes = new StatsTable();
+        for (var p = 0; p < fair.Passes.Length; p++)
+        {
+            passes.Add($"pass: {FairCeiling.PassNames[p]}", fair.Passes[p], "ms");
+        }
+        passes.Add("all passes, drained frame", fair.Drained, "ms");
+        passes.Note("Per pass, from a separate frame of each view with the GPU drained (glFinish) after every pass, weighted by the frames the engine spent on the view; " +
+            "the frames above are not drained. Characters include their shadow discs; labels and UI include the world labels.");
+        passes.Print(Console.Out);
+    }
+
+    /// <summary>Takes <c>--size WIDTHxHEIGHT</c> out of the arguments; the rest go on to the level choice.</summary>
+    private static bool TryParseSize(IReadOnlyList<string> args, out int width, out int height, out List<string> rest, out string error)
+    {
+        width = 540;
+        height = 960;
+        rest = new List<string>();
+        error = "";
+        for (var i = 0; i < args.Count; i++)
+        {
+            if (args[i] != "--size")
+            {
+                rest.Add(args[i]);
+                continue;
+            }
+            var parts = i + 1 < args.Count ? args[++i].Split('x') : [];
+            if (parts.Length != 2 || !int.TryParse(parts[0], out width) || !int.TryParse(parts[1], out height)
+                || width < WindowPlacement.MinWidth || height < WindowPlacement.MinHeight)
+            {
+                error = $"--size wants WIDTHxHEIGHT, at least {WindowPlacement.MinWidth}x{WindowPlacement.MinHeight}, e.g. 1080x1920";
+                return false;
+            }
+        }
+        return true;
     }
 }

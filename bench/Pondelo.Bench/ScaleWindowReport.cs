@@ -42,7 +42,7 @@ internal static class ScaleWindowReport
                 Console.Error.WriteLine($"scale-window: level {choice.Scene} at {scale * 100:0} %...");
                 host.Runtime.Platform.Display.RenderScale = scale;
                 // One view is enough to satisfy the run; nothing here replays it.
-                var run = WindowRun.Play(host, choice.Scene, MaxFrames, float.MaxValue, () => DrawList.Capture(host.Runtime, meshes, textures, 540, 960));
+                var run = WindowRun.Play(host, choice.Scene, MaxFrames, float.MaxValue, () => new CapturedView(DrawList.Capture(host.Runtime, meshes, textures, 540, 960), [], [], 0));
                 if (!run.Finished)
                 {
                     Console.WriteLine($"scale-window: the result screen did not show at {scale * 100:0} %.");

@@ -35,7 +35,7 @@ internal sealed class WindowRun
     public long Labels { get; private set; }
 
     /// <summary>Opens the level and lets the bot play it; captures happen between frames, outside the timings.</summary>
-    public static WindowRun Play(DesktopHost host, string scene, int maxFrames, float captureSeconds, Func<DrawList> capture)
+    public static WindowRun Play(DesktopHost host, string scene, int maxFrames, float captureSeconds, Func<CapturedView> capture)
     {
         var run = new WindowRun(maxFrames);
         host.Open(scene);
@@ -69,9 +69,9 @@ internal sealed class WindowRun
         return run;
     }
 
-    private void Capture(DrawList list, SceneService scenes)
+    private void Capture(CapturedView view, SceneService scenes)
     {
-        Views.Add(new CapturedView(list, 0));
+        Views.Add(view with { Frames = 0 });
         _walk.Collect(scenes);
         Sprites += _walk.Sprites.Count;
         Effects += _walk.Effects.Count;

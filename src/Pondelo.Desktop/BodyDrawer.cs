@@ -49,6 +49,20 @@ internal sealed class BodyDrawer
         return triangles + DrawShadows(bodies, view, physics);
     }
 
+    /// <summary>The meshes the last frame drew for these bodies, as posed then, without posing them again.</summary>
+    internal void Posed(List<BodyRenderer> bodies, in FrameView view, List<(Mesh Mesh, int Triangles)> into)
+    {
+        foreach (var body in bodies)
+        {
+            var bounds = body.WorldBounds;
+            if (view.MayShow(bounds.Center, bounds.Size.Length() * 0.5f)
+                && _merged.TryGetValue(body, out var levels) && levels[view.DetailAt(bounds.Center)] is { } merged)
+            {
+                into.Add((merged.Mesh, merged.TriangleCount));
+            }
+        }
+    }
+
     private int DrawShadows(List<BodyRenderer> bodies, in FrameView view, PhysicsWorld physics)
     {
         var triangles = 0;

@@ -35,8 +35,11 @@ public sealed class DesktopOptions
 /// <summary>Runs the game in a resizable portrait window through raylib.</summary>
 public sealed class DesktopHost : IDisposable
 {
+    // Long enough to read a sentence about the player's progress on the first screen.
+    private const float NoticeSeconds = 8f;
+
     private readonly DebugLog _log;
-    private readonly SqliteStore _store;
+    private readonly PlayerData _data;
     private readonly GameRuntime _runtime;
     private readonly DesktopRenderer _renderer;
     private readonly DesktopAudioDevice _audio;
@@ -49,9 +52,7 @@ public sealed class DesktopHost : IDisposable
     {
         // The log file keeps everything; the console only what a player should read.
         _log = new DebugLog { ConsoleLevel = LogLevel.Warning };
-        Directory.CreateDirectory(options.DataDir);
-        _log.OpenFile(Path.Combine(options.DataDir, DataFolder.LogFileName));
-        _store = SqliteStore.Open(Path.Combine(options.DataDir, DataFolder.StoreFileName), _log);
+        _data = PlayerData.Open(options.DataDir, _log);
 
         NativeLog.Attach(_log);
         var saved = options.RememberWindow ? WindowControl.ReadSaved(options.DataDir, _log) : null;
@@ -73,13 +74,17 @@ public sealed class DesktopHost : IDisposable
         {
             Audio = _audio,
             Content = new ContentLibrary(options.ContentRoot ?? ContentLibrary.FindRoot(), options.ComponentAssemblies),
-            Store = _store,
+            Store = _data.Store,
             Log = _log,
             Platform = _platform,
             RandomSeed = options.RandomSeed,
         });
         _renderer = new DesktopRenderer(_runtime);
         _runtime.Renderer = _renderer;
+        if (_data.Notice is { } notice)
+        {
+            _renderer.StartNotice.Show(notice, NoticeSeconds);
+        }
     }
 
     public GameRuntime Runtime => _runtime;
@@ -182,6 +187,7 @@ public sealed class DesktopHost : IDisposable
         _audio.Tick();
         // A long stall (a dragged window) should not become one giant step.
         _runtime.Step(MathF.Min(Raylib.GetFrameTime(), 0.1f));
+        _data.SaveUnsaved();
     }
 
     private void FeedInput()
@@ -201,7 +207,7 @@ public sealed class DesktopHost : IDisposable
         MouseButtonHook.Uninstall();
         Raylib.CloseWindow();
         NativeLog.Detach();
-        _store.Dispose();
+        _data.Dispose();
         _log.Dispose();
     }
 }

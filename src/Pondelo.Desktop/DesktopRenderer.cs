@@ -38,6 +38,16 @@ internal sealed class DesktopRenderer : IFrameSystem, IDisposable
 
     public FontCache Fonts => _fonts;
 
+    // What the last frame drew from, for the bench's replay of that frame through these same drawers.
+    internal SceneWalk Walk => _walk;
+    internal FrameView View => _view;
+    internal GpuMeshes Meshes => _meshes;
+    internal SpriteTextures Textures => _textures;
+    internal ToonShader Toon => _toon;
+    internal BodyDrawer Bodies => _bodies;
+    internal EffectDrawer Effects => _effects;
+    internal UiDrawer Ui => _ui;
+
     /// <summary>When set, the next frame is also written to this PNG file.</summary>
     public string? ScreenshotPath { get; set; }
 
@@ -46,6 +56,9 @@ internal sealed class DesktopRenderer : IFrameSystem, IDisposable
 
     /// <summary>The window's own short notices, drawn over everything after any screenshot.</summary>
     public ScreenNotice Notice { get; } = new();
+
+    /// <summary>What the first screen tells the player about their saved progress; part of the picture.</summary>
+    public ScreenNotice StartNotice { get; } = new();
 
     /// <summary>F3's frames-per-second counter, drawn over everything.</summary>
     public FrameRateCounter FrameRate { get; } = new();
@@ -95,6 +108,7 @@ internal sealed class DesktopRenderer : IFrameSystem, IDisposable
         DrawLabels(area);
         _ui.Draw(runtime, area);
         Raylib.EndScissorMode();
+        StartNotice.Draw(_fonts, area, runtime.Time.UnscaledDeltaTime);
         // Over everything, and in the picture: a screenshot of a slow frame says how slow.
         FrameRate.Draw(_fonts, area, Raylib.GetFrameTime(), scale);
         if (ScreenshotPath is not null)
@@ -102,8 +116,7 @@ internal sealed class DesktopRenderer : IFrameSystem, IDisposable
             // Read the frame before it is shown: after the swap the back buffer is undefined.
             Rlgl.DrawRenderBatchActive();
             var image = Raylib.LoadImageFromScreen();
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(ScreenshotPath))!);
-            var saved = Raylib.ExportImage(image, ScreenshotPath);
+            var saved = MakeFolderFor(ScreenshotPath) && Raylib.ExportImage(image, ScreenshotPath);
             Raylib.UnloadImage(image);
             if (saved)
             {
@@ -125,7 +138,7 @@ internal sealed class DesktopRenderer : IFrameSystem, IDisposable
         Raylib.EndDrawing();
     }
 
-    private void DrawSky(SceneEnvironment env, GameArea area)
+    internal void DrawSky(SceneEnvironment env, GameArea area)
     {
         var height = area.Height;
         var sky = env.Sky;
@@ -177,7 +190,7 @@ internal sealed class DesktopRenderer : IFrameSystem, IDisposable
         }
     }
 
-    private void DrawLabels(GameArea area)
+    internal void DrawLabels(GameArea area)
     {
         // Labels near the screen's edges slide in to show whole; one that then lands on another
         // label is left out rather than drawn over it.
@@ -248,5 +261,19 @@ internal sealed class DesktopRenderer : IFrameSystem, IDisposable
         _textures.Dispose();
         _toon.Dispose();
         _fonts.Dispose();
+    }
+
+    // A data folder that cannot be used must not turn F12 into a crash.
+    private static bool MakeFolderFor(string path)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 }

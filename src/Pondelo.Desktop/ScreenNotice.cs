@@ -17,15 +17,21 @@ internal sealed class ScreenNotice
     private const float Padding = 28f;
     private const float FromTop = 190f;
 
+    // Of the game area's width, so a long line (a path) wraps inside the window.
+    private const float MaxWidthShare = 0.86f;
+
+    private readonly List<string> _lines = new();
     private string _text = "";
     private float _left;
+    private float _wrappedAt;
 
     public bool Showing => _left > 0f;
 
-    public void Show(string text)
+    public void Show(string text, float seconds = ShowSeconds)
     {
         _text = text;
-        _left = ShowSeconds;
+        _left = seconds;
+        _wrappedAt = 0f;
     }
 
     /// <summary>Draws the notice and counts down its time in real seconds.</summary>
@@ -39,15 +45,71 @@ internal sealed class ScreenNotice
         _left -= realSeconds;
         var scale = area.Height / 1920f;
         var size = TextSize * scale;
-        var text = fonts.Measure(_text, size);
+        if (_wrappedAt != area.Width)
+        {
+            Wrap(fonts, size, area.Width * MaxWidthShare);
+            _wrappedAt = area.Width;
+        }
+        var lineHeight = fonts.Measure("Ag", size).Y;
+        var width = 0f;
+        foreach (var line in _lines)
+        {
+            width = MathF.Max(width, fonts.Measure(line, size).X);
+        }
         var pad = Padding * scale;
         var box = new Rectangle(
-            area.X + (area.Width - text.X) / 2f - pad,
+            area.X + (area.Width - width) / 2f - pad,
             area.Y + FromTop * scale,
-            text.X + 2 * pad,
-            text.Y + 2 * pad);
-        Raylib.DrawRectangleRounded(box, 0.5f, 8, Fade(new Color(42, 35, 64, 220), alpha));
-        fonts.Draw(_text, new Vector2(box.X + pad, box.Y + pad), size, Fade(Color.White, alpha), Fade(new Color(42, 35, 64, 255), alpha), 0f);
+            width + 2 * pad,
+            lineHeight * _lines.Count + 2 * pad);
+        Raylib.DrawRectangleRounded(box, _lines.Count > 1 ? 0.25f : 0.5f, 8, Fade(new Color(42, 35, 64, 220), alpha));
+        for (var i = 0; i < _lines.Count; i++)
+        {
+            var at = new Vector2(box.X + pad, box.Y + pad + i * lineHeight);
+            fonts.Draw(_lines[i], at, size, Fade(Color.White, alpha), Fade(new Color(42, 35, 64, 255), alpha), 0f);
+        }
+    }
+
+    // Breaks at blanks, and inside a word too long for a line (a path) at its slashes.
+    private void Wrap(FontCache fonts, float size, float maxWidth)
+    {
+        _lines.Clear();
+        var line = "";
+        foreach (var word in Pieces(_text))
+        {
+            var joined = line + word;
+            if (line.Length > 0 && fonts.Measure(joined.TrimEnd(), size).X > maxWidth)
+            {
+                _lines.Add(line.TrimEnd());
+                line = word.TrimStart();
+            }
+            else
+            {
+                line = joined;
+            }
+        }
+        if (line.Trim().Length > 0)
+        {
+            _lines.Add(line.TrimEnd());
+        }
+    }
+
+    private static IEnumerable<string> Pieces(string text)
+    {
+        var start = 0;
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (text[i] == ' ' || (text[i] == '/' && i > start))
+            {
+                var end = text[i] == ' ' ? i + 1 : i;
+                yield return text[start..end];
+                start = end;
+            }
+        }
+        if (start < text.Length)
+        {
+            yield return text[start..];
+        }
     }
 
     private static Color Fade(Color c, float alpha) => new(c.R, c.G, c.B, (byte)(c.A * alpha));

@@ -23,6 +23,10 @@ public sealed record CommandLine
           --export-sounds DIR render every sound to DIR/NAME.wav and check its levels, clipping
                               and loop point; exits with 1 when a sound fails
           --help              show this text
+
+        Exit codes: 0 a clean finish; 1 the game could not start, or logged errors; 2 a bad option;
+        3 another copy of the game is already running on the same data folder (--data-dir runs
+        a copy on another folder).
         """;
 
     public string? Scene { get; init; }

@@ -10,9 +10,15 @@ namespace Pondelo;
 
 public static class Program
 {
+    /// <summary>The exit code of a copy refused because another one plays on the same data folder.</summary>
+    public const int AlreadyRunning = 3;
+
     public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
 
-    /// <summary>Runs the game; 0 on a clean finish, 1 when the game could not start, 2 for a bad option.</summary>
+    /// <summary>
+    /// Runs the game; 0 on a clean finish, 1 when the game could not start or logged errors, 2 for
+    /// a bad option, 3 when another copy already plays on the data folder.
+    /// </summary>
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
     {
         var options = CommandLine.Parse(args, out var error);
@@ -87,14 +93,20 @@ public static class Program
             errors.WriteLine($"Pondelo: {reason}.");
             return 1;
         }
+        // The tour plays on a store of its own, never on the player's.
+        var folder = options.Screens is not null && options.DataDir is null
+            ? Path.Combine(Path.GetTempPath(), "pondelo-screens-" + Guid.NewGuid().ToString("N"))
+            : DataFolder.Resolve(options.DataDir);
+        using var folderLock = DataFolderLock.Take(folder);
+        if (folderLock is null)
+        {
+            return Refuse(folder, errors);
+        }
         try
         {
             using var host = new DesktopHost(new DesktopOptions
             {
-                // The tour plays on a store of its own, never on the player's.
-                DataDir = options.Screens is not null && options.DataDir is null
-                    ? Path.Combine(Path.GetTempPath(), "pondelo-screens-" + Guid.NewGuid().ToString("N"))
-                    : DataFolder.Resolve(options.DataDir),
+                DataDir = folder,
                 ComponentAssemblies = [typeof(Pondelo.Game.Core.GameEssentials).Assembly],
                 RandomSeed = options.Seed,
                 // Pictures are taken at the usual size, whatever the player last did with the window.
@@ -119,11 +131,17 @@ public static class Program
 
     private static int RunHeadless(CommandLine options, TextWriter output, TextWriter errors)
     {
+        var folder = DataFolder.Resolve(options.DataDir);
+        using var folderLock = DataFolderLock.Take(folder);
+        if (folderLock is null)
+        {
+            return Refuse(folder, errors);
+        }
         try
         {
             using var host = new HeadlessHost(new HeadlessOptions
             {
-                DataDir = DataFolder.Resolve(options.DataDir),
+                DataDir = folder,
                 ComponentAssemblies = [typeof(Pondelo.Game.Core.GameEssentials).Assembly],
                 RandomSeed = options.Seed ?? Environment.TickCount,
                 EchoLog = true,
@@ -152,5 +170,11 @@ public static class Program
             errors.WriteLine($"Pondelo: {e.Message}");
             return 1;
         }
+    }
+
+    private static int Refuse(string folder, TextWriter errors)
+    {
+        errors.WriteLine($"Pondelo: the game is already running on the data folder {folder}; close that copy first, or run this one on another folder with --data-dir DIR.");
+        return AlreadyRunning;
     }
 }

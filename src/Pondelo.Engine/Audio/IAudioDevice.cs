@@ -1,3 +1,5 @@
+using Pondelo.Engine.Hosting;
+
 namespace Pondelo.Engine.Audio;
 
 /// <summary>Where sources send their sound: the desktop's speakers, or a recorder when headless.</summary>
@@ -21,12 +23,16 @@ public interface IAudioDevice
 /// <summary>One clip a source started, as the recording device saw it.</summary>
 public readonly record struct AudioPlay(string Source, string Clip, bool Muted, bool OneShot, long Frame);
 
-/// <summary>Plays nothing and remembers what was played, with each source's mute flag at the time.</summary>
+/// <summary>Plays nothing and remembers what was played (the newest few thousand), with each source's mute flag at the time.</summary>
 public sealed class RecordingAudioDevice : IAudioDevice
 {
-    private readonly List<AudioPlay> _plays = new();
+    /// <summary>Far more than a test plays, and a few levels' worth: a soak's thousands of levels stay within it.</summary>
+    public const int HistoryLimit = 4000;
 
-    public IReadOnlyList<AudioPlay> Plays => _plays;
+    private readonly RecentHistory<AudioPlay> _plays = new(HistoryLimit);
+
+    /// <summary>The plays kept, oldest first; <see cref="RecentHistory{T}.Total"/> counts every one.</summary>
+    public RecentHistory<AudioPlay> Plays => _plays;
 
     /// <summary>True while the device holds its sound (the window is minimised).</summary>
     public bool Paused { get; private set; }

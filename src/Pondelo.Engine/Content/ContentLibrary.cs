@@ -75,6 +75,10 @@ public sealed class ContentLibrary
         foreach (var s in scenes.EnumerateArray())
         {
             var name = s.ValueKind == JsonValueKind.String ? s.GetString()! : throw site.Error($"expected a scene name, found {ValueReader.Found(s)}");
+            if (!IsSceneName(name))
+            {
+                throw site.Error($"'{name}' is not a scene name");
+            }
             if (names.Contains(name))
             {
                 throw site.Error($"the scene '{name}' is listed twice");
@@ -85,11 +89,18 @@ public sealed class ContentLibrary
             }
             names.Add(name);
         }
+        if (names.Count == 0)
+        {
+            // Position 0 is the first scene the game opens: without it there is nothing to play.
+            throw site.Error("the build lists no scene");
+        }
         return names;
     }
 
     /// <summary>The file of a scene: scenes/NAME.json.</summary>
     public static string SceneFile(string name) => $"scenes/{name}.json";
+
+    private static bool IsSceneName(string name) => !name.Contains('/') && PathProblem(name) is null;
 
     /// <summary>Every scene file's name, in the build or not.</summary>
     public IReadOnlyList<string> SceneNames()
@@ -103,7 +114,7 @@ public sealed class ContentLibrary
     /// <summary>Reads and checks a scene by name.</summary>
     public SceneDocument ReadScene(string name)
     {
-        if (name.Length == 0 || name.IndexOfAny(['/', '\\']) >= 0 || name.Contains("..", StringComparison.Ordinal))
+        if (!IsSceneName(name))
         {
             throw new ContentException(SceneFile(name), "", "", "not a scene name");
         }
@@ -154,8 +165,15 @@ public sealed class ContentLibrary
         var full = FullPath(relativeFile);
         try
         {
+            var length = new FileInfo(full).Length;
+            if (length > ContentLimits.MaxFileBytes)
+            {
+                throw new ContentException(relativeFile, "", "", $"{length} bytes is more than a content file may hold ({ContentLimits.MaxFileBytes})");
+            }
             using var doc = JsonDocument.Parse(File.ReadAllBytes(full), JsonOptions);
-            return doc.RootElement.Clone();
+            var root = doc.RootElement.Clone();
+            JsonCheck.Check(root, relativeFile);
+            return root;
         }
         catch (JsonException e)
         {
@@ -167,8 +185,37 @@ public sealed class ContentLibrary
         }
     }
 
+    /// <summary>Why a path written in content cannot name a content file, or null when it can.</summary>
+    public static string? PathProblem(string path)
+    {
+        if (path.Length == 0)
+        {
+            return "an empty path";
+        }
+        if (path.Any(char.IsControl))
+        {
+            return "a path with a control character";
+        }
+        if (Path.IsPathRooted(path) || path.Contains('\\') || path.Contains(':'))
+        {
+            return $"the absolute path '{path}' (content paths are relative to the content folder, with '/')";
+        }
+        foreach (var part in path.Split('/'))
+        {
+            if (part is "" or "." or "..")
+            {
+                return $"the path '{path}' leaves the content folder or has an empty part";
+            }
+        }
+        return null;
+    }
+
     private string FullPath(string relativeFile)
     {
+        if (PathProblem(relativeFile) is { } problem)
+        {
+            throw new ContentException(relativeFile, "", "", $"not a content path: {problem}");
+        }
         var full = Path.GetFullPath(Path.Combine(Root, relativeFile));
         if (!full.StartsWith(Root + Path.DirectorySeparatorChar, StringComparison.Ordinal))
         {

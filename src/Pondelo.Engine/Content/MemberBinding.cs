@@ -13,9 +13,20 @@ internal sealed class MemberBinding
         _field = field;
         _property = property;
         Type = field?.FieldType ?? property!.PropertyType;
+        MemberInfo member = (MemberInfo?)field ?? property!;
+        Choices = member.GetCustomAttribute<ContentChoicesAttribute>()?.Choices;
+        // A fresh context each time: it is not safe across threads, and bindings are cached anyway.
+        var context = new NullabilityInfoContext();
+        Nullability = field is not null ? context.Create(field) : context.Create(property!);
     }
 
     public Type Type { get; }
+
+    /// <summary>Whether content may write null here, and for its items.</summary>
+    public NullabilityInfo Nullability { get; }
+
+    /// <summary>The texts content may write here, when the member limits them.</summary>
+    public IReadOnlyList<string>? Choices { get; }
 
     public void Set(object target, object? value)
     {

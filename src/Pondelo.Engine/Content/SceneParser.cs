@@ -29,6 +29,7 @@ internal sealed class SceneParser
     private readonly Dictionary<string, ObjectSpec> _ids = new(StringComparer.Ordinal);
     private readonly ValueReader _values;
     private int _objectCount;
+    private int _readCount;
     private int _anonymousInstances;
 
     public SceneParser(ContentLibrary content)
@@ -88,6 +89,11 @@ internal sealed class SceneParser
     private ObjectSpec ReadObject(JsonElement e, string file, string scope, string parentPath, int depth)
     {
         var site = new ContentSite(file, parentPath, "");
+        // Counted as read, so a prefab that includes itself twice stops before it doubles sixteen times.
+        if (++_readCount > ContentLimits.MaxObjects)
+        {
+            throw site.Error($"more than {ContentLimits.MaxObjects} objects");
+        }
         if (e.ValueKind != JsonValueKind.Object)
         {
             throw site.Error($"expected an object, found {ValueReader.Found(e)}");
@@ -97,7 +103,12 @@ internal sealed class SceneParser
         var id = e.TryGetProperty("id", out var idElement) ? Text(idElement, site.WithField("id")) : null;
         if (e.TryGetProperty("prefab", out var prefab))
         {
-            var prefabFile = ContentLibrary.AssetFile(Text(prefab, site.WithField("prefab")));
+            var prefabPath = Text(prefab, site.WithField("prefab"));
+            if (ContentLibrary.PathProblem(prefabPath) is { } problem)
+            {
+                throw site.WithField("prefab").Error($"not a prefab path: {problem}");
+            }
+            var prefabFile = ContentLibrary.AssetFile(prefabPath);
             if (depth >= MaxPrefabDepth)
             {
                 throw site.WithField("prefab").Error($"prefabs nested deeper than {MaxPrefabDepth} (does '{prefabFile}' include itself?)");
@@ -302,7 +313,7 @@ internal sealed class SceneParser
             {
                 foreach (var f in c.Fields)
                 {
-                    f.Plan = _values.Read(f.Json, f.Member.Type, f.Scope, f.Site);
+                    f.Plan = _values.Read(f.Json, f.Member, f.Scope, f.Site);
                 }
             }
             PlanFields(root.Children);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Reflection;
 using System.Text.Json;
 using Pondelo.Engine.Scenes;
 
@@ -22,7 +23,22 @@ internal sealed class ValueReader
     /// <summary>References met while reading, checked once every id of the document is known.</summary>
     public List<(ReferencePlan Plan, string Scope, ContentSite Site)> References { get; } = new();
 
-    public ValuePlan Read(JsonElement e, Type type, string scope, ContentSite site)
+    /// <summary>Reads the value of a member, held to the member's nullability and choices.</summary>
+    public ValuePlan Read(JsonElement e, MemberBinding member, string scope, ContentSite site)
+    {
+        var plan = Read(e, member.Type, scope, site, member.Nullability);
+        if (member.Choices is { } choices && e.ValueKind == JsonValueKind.String && !choices.Contains(e.GetString()!))
+        {
+            throw site.Error($"expected one of {string.Join(", ", choices)}, found {Found(e)}");
+        }
+        return plan;
+    }
+
+    /// <summary>
+    /// Reads a value of <paramref name="type"/>; null only where <paramref name="nullability"/>
+    /// allows it, as a missing material or list would only fail later, far from its file.
+    /// </summary>
+    public ValuePlan Read(JsonElement e, Type type, string scope, ContentSite site, NullabilityInfo? nullability = null)
     {
         var nullable = Nullable.GetUnderlyingType(type);
         if (nullable is not null)
@@ -31,7 +47,7 @@ internal sealed class ValueReader
         }
         if (e.ValueKind == JsonValueKind.Null)
         {
-            if (type.IsValueType)
+            if (type.IsValueType || nullability?.WriteState != NullabilityState.Nullable)
             {
                 throw site.Error($"null is not a {Describe(type)}");
             }
@@ -47,13 +63,24 @@ internal sealed class ValueReader
             {
                 throw site.Error($"expected an asset {{\"asset\": \"path\"}} of type {type.Name}, found {Found(e)}");
             }
+            var name = path.GetString()!;
+            if (ContentLibrary.PathProblem(name) is { } problem)
+            {
+                throw site.Error($"not an asset path: {problem}");
+            }
+            if (!_content.Exists(ContentLibrary.AssetFile(name)))
+            {
+                // A missing file is the fault of the file that names it.
+                throw site.Error($"no such asset file '{ContentLibrary.AssetFile(name)}'");
+            }
             try
             {
-                return new ConstantPlan(_content.LoadAsset(type, path.GetString()!));
+                return new ConstantPlan(_content.LoadAsset(type, name));
             }
             catch (ContentException inner)
             {
-                throw site.Error($"asset '{path.GetString()}': {inner.Message}");
+                // The fault is in the asset's own file; the user is named after it.
+                throw new ContentException(inner.File, inner.ObjectPath, inner.Field, $"{inner.Problem} (used by {Where(site)})");
             }
         }
         if (TryReadScalar(e, type, site, out var scalar))
@@ -62,15 +89,15 @@ internal sealed class ValueReader
         }
         if (type.IsArray)
         {
-            return ReadItems(e, type.GetElementType()!, asList: false, scope, site);
+            return ReadItems(e, type.GetElementType()!, asList: false, scope, site, nullability?.ElementType);
         }
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
         {
-            return ReadItems(e, type.GetGenericArguments()[0], asList: true, scope, site);
+            return ReadItems(e, type.GetGenericArguments()[0], asList: true, scope, site, Argument(nullability, 0));
         }
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Dictionary<,>) && type.GetGenericArguments()[0] == typeof(string))
         {
-            return ReadMap(e, type.GetGenericArguments()[1], scope, site);
+            return ReadMap(e, type.GetGenericArguments()[1], scope, site, Argument(nullability, 1));
         }
         if (type.IsClass && type.GetConstructor(Type.EmptyTypes) is not null && type != typeof(string))
         {
@@ -90,7 +117,20 @@ internal sealed class ValueReader
         return plan;
     }
 
-    private ValuePlan ReadItems(JsonElement e, Type elementType, bool asList, string scope, ContentSite site)
+    private static NullabilityInfo? Argument(NullabilityInfo? info, int index) =>
+        info is not null && info.GenericTypeArguments.Length > index ? info.GenericTypeArguments[index] : null;
+
+    private static string Where(ContentSite site)
+    {
+        var where = site.File;
+        if (site.ObjectPath.Length > 0)
+        {
+            where += $": {site.ObjectPath}";
+        }
+        return site.Field.Length > 0 ? where + $": {site.Field}" : where;
+    }
+
+    private ValuePlan ReadItems(JsonElement e, Type elementType, bool asList, string scope, ContentSite site, NullabilityInfo? itemNullability)
     {
         if (e.ValueKind != JsonValueKind.Array)
         {
@@ -100,12 +140,12 @@ internal sealed class ValueReader
         var i = 0;
         foreach (var item in e.EnumerateArray())
         {
-            items.Add(Read(item, elementType, scope, site.WithField($"{site.Field}[{i++}]")));
+            items.Add(Read(item, elementType, scope, site.WithField($"{site.Field}[{i++}]"), itemNullability));
         }
         return new ArrayPlan(elementType, items, asList);
     }
 
-    private ValuePlan ReadMap(JsonElement e, Type valueType, string scope, ContentSite site)
+    private ValuePlan ReadMap(JsonElement e, Type valueType, string scope, ContentSite site, NullabilityInfo? valueNullability)
     {
         if (e.ValueKind != JsonValueKind.Object)
         {
@@ -114,7 +154,7 @@ internal sealed class ValueReader
         var entries = new List<(string, ValuePlan)>();
         foreach (var p in e.EnumerateObject())
         {
-            entries.Add((p.Name, Read(p.Value, valueType, scope, site.WithField($"{site.Field}.{p.Name}"))));
+            entries.Add((p.Name, Read(p.Value, valueType, scope, site.WithField($"{site.Field}.{p.Name}"), valueNullability)));
         }
         return new DictionaryPlan(valueType, entries);
     }
@@ -130,7 +170,7 @@ internal sealed class ValueReader
         {
             var member = MemberTable.Find(type, p.Name)
                 ?? throw site.WithField($"{site.Field}.{p.Name}").Error($"{type.Name} has no field '{p.Name}'");
-            members.Add((member, Read(p.Value, member.Type, scope, site.WithField($"{site.Field}.{p.Name}"))));
+            members.Add((member, Read(p.Value, member, scope, site.WithField($"{site.Field}.{p.Name}"))));
         }
         return new ObjectPlan(type, members);
     }

@@ -50,14 +50,12 @@ public sealed class HeadlessHost : IDisposable
         FrameTime = options.FrameTime;
         _ownsDataDir = options.DataDir is null;
         DataDir = options.DataDir ?? Path.Combine(Path.GetTempPath(), "pondelo-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(DataDir);
         Log = new DebugLog { WriteToConsole = options.EchoLog };
-        Log.OpenFile(Path.Combine(DataDir, DataFolder.LogFileName));
-        Store = SqliteStore.Open(Path.Combine(DataDir, DataFolder.StoreFileName), Log);
+        Data = PlayerData.Open(DataDir, Log);
         Runtime = new GameRuntime(new RuntimeOptions
         {
             Content = new ContentLibrary(options.ContentRoot ?? ContentLibrary.FindRoot(), options.ComponentAssemblies),
-            Store = Store,
+            Store = Data.Store,
             Log = Log,
             Audio = Audio,
             Platform = Platform,
@@ -73,7 +71,13 @@ public sealed class HeadlessHost : IDisposable
 
     public DebugLog Log { get; }
 
-    public SqliteStore Store { get; }
+    /// <summary>The data folder's store and log as opened, with what the player is told about them.</summary>
+    public PlayerData Data { get; }
+
+    public IKeyValueStore Store => Data.Store;
+
+    /// <summary>What the first screen tells the player about their saved progress; null when all is well.</summary>
+    public string? Notice => Data.Notice;
 
     public RecordingAudioDevice Audio { get; } = new();
 
@@ -106,6 +110,7 @@ public sealed class HeadlessHost : IDisposable
             Runtime.Pointer.Feed(_held, Runtime.Pointer.ViewportToScreen(_viewport), _wheel);
             _wheel = 0f;
             Runtime.Step(FrameTime);
+            Data.SaveUnsaved();
         }
     }
 
@@ -236,7 +241,7 @@ public sealed class HeadlessHost : IDisposable
     public void Dispose()
     {
         Runtime.Dispose();
-        Store.Dispose();
+        Data.Dispose();
         Log.Dispose();
         if (_ownsDataDir)
         {

@@ -18,9 +18,15 @@ public sealed class DebugLog : IDisposable
 {
     private const int HistoryLimit = 4000;
 
+    // After the file failed, how long to go without it before trying to open it again.
+    private const long ReopenAfterMs = 5000;
+
     private readonly List<LogLine> _history = new();
     private readonly object _gate = new();
+    private readonly HashSet<string> _fileFaults = new(StringComparer.Ordinal);
     private StreamWriter? _file;
+    private string? _filePath;
+    private long _fileFailedAt;
 
     /// <summary>When false, lines are kept and written to the file but not printed.</summary>
     public bool WriteToConsole { get; set; } = true;
@@ -43,17 +49,30 @@ public sealed class DebugLog : IDisposable
     /// <summary>Number of error lines logged since the log was made.</summary>
     public int ErrorCount { get; private set; }
 
-    /// <summary>Appends every later line to the file at <paramref name="path"/>, creating its folder.</summary>
+    /// <summary>The log file lines go to, or null when there is none.</summary>
+    public string? FilePath
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _filePath;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Appends every later line to the file at <paramref name="path"/>, creating its folder; throws
+    /// when the file cannot be opened. A write that fails later is reported once and never thrown.
+    /// </summary>
     public void OpenFile(string path)
     {
         lock (_gate)
         {
-            _file?.Dispose();
+            CloseFile();
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite))
-            {
-                AutoFlush = true,
-            };
+            _file = Open(path);
+            _filePath = path;
         }
     }
 
@@ -93,10 +112,10 @@ public sealed class DebugLog : IDisposable
                 ErrorCount++;
             }
             var stamped = level == LogLevel.Info ? text : $"{level}: {text}";
-            _file?.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {stamped}");
+            WriteFile(stamped);
             if (WriteToConsole && level >= ConsoleLevel)
             {
-                (level == LogLevel.Info ? Console.Out : Console.Error).WriteLine(stamped);
+                WriteConsole(level, stamped);
             }
         }
     }
@@ -105,8 +124,78 @@ public sealed class DebugLog : IDisposable
     {
         lock (_gate)
         {
-            _file?.Dispose();
-            _file = null;
+            CloseFile();
+            _filePath = null;
+        }
+    }
+
+    private static StreamWriter Open(string path) =>
+        new(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+
+    // A full disk or a vanished folder must not take the game down with its log: the failure is
+    // told once per kind, on the console and in the history, and the file is tried again later.
+    private void WriteFile(string stamped)
+    {
+        if (_filePath is null)
+        {
+            return;
+        }
+        try
+        {
+            if (_file is null)
+            {
+                if (Environment.TickCount64 - _fileFailedAt < ReopenAfterMs)
+                {
+                    return;
+                }
+                _file = Open(_filePath);
+            }
+            _file.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {stamped}");
+            if (_fileFaults.Count > 0)
+            {
+                _fileFaults.Clear();
+                _file.WriteLine($"{DateTime.Now:HH:mm:ss.fff} The log file can be written again; some lines before this one are missing.");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            CloseFile();
+            _fileFailedAt = Environment.TickCount64;
+            if (_fileFaults.Add(e.GetType().Name + e.HResult))
+            {
+                var line = $"The log file {_filePath} could not be written ({e.Message}); the log goes on here only.";
+                _history.Add(new LogLine(LogLevel.Warning, line));
+                if (WriteToConsole && LogLevel.Warning >= ConsoleLevel)
+                {
+                    WriteConsole(LogLevel.Warning, "Warning: " + line);
+                }
+            }
+        }
+    }
+
+    private static void WriteConsole(LogLevel level, string stamped)
+    {
+        try
+        {
+            (level == LogLevel.Info ? Console.Out : Console.Error).WriteLine(stamped);
+        }
+        catch (IOException)
+        {
+            // A closed terminal is no reason to stop the game.
+        }
+    }
+
+    private void CloseFile()
+    {
+        var file = _file;
+        _file = null;
+        try
+        {
+            file?.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The buffered rest of a failing file is lost either way.
         }
     }
 }

@@ -1,3 +1,4 @@
+using Pondelo.Engine.Hosting;
 using Pondelo.Engine.Logging;
 
 namespace Pondelo.Engine.Platform;
@@ -5,8 +6,11 @@ namespace Pondelo.Engine.Platform;
 /// <summary>Desktop services that only remember what they were asked, for tests and the headless host.</summary>
 public sealed class RecordingPlatformServices : IPlatformServices
 {
-    private readonly List<string> _opened = new();
-    private readonly List<string> _copied = new();
+    /// <summary>A test asks a handful of times; a soak pressing share on every level must not grow without end.</summary>
+    public const int HistoryLimit = 400;
+
+    private readonly RecentHistory<string> _opened = new(HistoryLimit);
+    private readonly RecentHistory<string> _copied = new(HistoryLimit);
 
     public RunningPlatform Platform => RunningPlatform.DesktopLinux;
 

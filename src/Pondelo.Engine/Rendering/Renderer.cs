@@ -1,3 +1,4 @@
+using Pondelo.Engine.Content;
 using Pondelo.Engine.Scenes;
 
 namespace Pondelo.Engine.Rendering;
@@ -50,5 +51,6 @@ public sealed class MeshRenderer : Renderer
     public static readonly IReadOnlyList<string> BuiltInMeshes = ["cube", "sphere", "capsule", "cylinder", "cone", "roundedBox", "plane", "disc", "gem"];
 
     /// <summary>The mesh: one of <see cref="BuiltInMeshes"/> ("gem" is a cut stone with a flat top and a pointed base).</summary>
+    [ContentChoices(typeof(MeshRenderer), nameof(BuiltInMeshes))]
     public string Mesh { get; set; } = "cube";
 }
