@@ -56,19 +56,21 @@ internal sealed unsafe class CeilingLoop
         var triangles = 0;
         Texture2D? bound = null;
         var first = true;
+        var boundFlat = false;
         foreach (var d in draws)
         {
             if (toon)
             {
-                _toon.SetColors(d.Main, d.Shadow);
+                _toon.SetColors(d.Main, d.Shadow, d.Flat);
                 // Only when it changes: the least a loop must do to draw the same pixels.
-                if (first || d.Texture?.Id != bound?.Id)
+                if (first || d.Texture?.Id != bound?.Id || d.Flat != boundFlat)
                 {
-                    _toon.SetTexture(d.Texture, d.Tiling, d.Offset);
+                    _toon.SetTexture(d.Texture, d.Tiling, d.Offset, d.Flat);
                     bound = d.Texture;
+                    boundFlat = d.Flat;
                     first = false;
                 }
-                Raylib.DrawMesh(d.Mesh, _toon.Material, d.Transposed);
+                Raylib.DrawMesh(d.Mesh, _toon.SurfaceMaterial(d.Flat), d.Transposed);
             }
             else
             {

@@ -8,8 +8,8 @@ using EngineMaterial = Pondelo.Engine.Rendering.Material;
 
 namespace Pondelo.Bench;
 
-/// <summary>One mesh draw, as the desktop renderer would send it; <paramref name="Ground"/> for the road, ground and water beds.</summary>
-internal readonly record struct MeshDraw(Mesh Mesh, Matrix4x4 Transposed, EngineColor Main, EngineColor Shadow, Texture2D? Texture, Vector2 Tiling, Vector2 Offset, bool Ground = false);
+/// <summary>One mesh draw, as the desktop renderer would send it; <paramref name="Ground"/> for the road, ground and water beds, <paramref name="Flat"/> for the flat program.</summary>
+internal readonly record struct MeshDraw(Mesh Mesh, Matrix4x4 Transposed, EngineColor Main, EngineColor Shadow, Texture2D? Texture, Vector2 Tiling, Vector2 Offset, bool Ground = false, bool Flat = false);
 
 /// <summary>
 /// A frozen copy of one frame's mesh draws: the same meshes, levels of detail, culling and
@@ -87,7 +87,7 @@ internal sealed class DrawList
             Texture2D? texture = material?.MainTexture is { } source ? textures.Get(source) : null;
             var mesh = meshes.Get(renderer.Mesh, _detail ?? View.DetailAt(world.Translation));
             Add(Solid, new MeshDraw(mesh, Matrix4x4.Transpose(world), main, shadow, texture, material?.MainTextureScale ?? Vector2.One, material?.MainTextureOffset ?? Vector2.Zero,
-                IsGround(renderer.GameObject.Name)));
+                IsGround(renderer.GameObject.Name), Shapes.IsFlatFaced(renderer.Mesh)));
         }
     }
 
@@ -135,7 +135,7 @@ internal sealed class DrawList
             var lift = Math.Clamp((bounds.Min.Y - ground) / 4f, 0f, 0.8f);
             var width = MathF.Max(bounds.Size.X, bounds.Size.Z) * 0.75f * (1f - lift * 0.5f);
             var world = Matrix4x4.CreateScale(width, 0.01f, width) * Matrix4x4.CreateTranslation(centre.X, ground + 0.03f, centre.Z);
-            Add(Shadows, new MeshDraw(meshes.Get("disc", 2), Matrix4x4.Transpose(world), ShadowTone with { A = ShadowTone.A * (1f - lift) }, ShadowTone, null, Vector2.One, Vector2.Zero));
+            Add(Shadows, new MeshDraw(meshes.Get("disc", 2), Matrix4x4.Transpose(world), ShadowTone with { A = ShadowTone.A * (1f - lift) }, ShadowTone, null, Vector2.One, Vector2.Zero, Flat: true));
         }
     }
 

@@ -88,10 +88,11 @@ internal sealed class FairCeiling
             triangles += count;
         }
         Rlgl.DisableDepthMask();
+        toon.SetTexture(null, Vector2.One, Vector2.Zero, flat: true);
         foreach (var d in _list.Shadows)
         {
-            toon.SetColors(d.Main, d.Shadow);
-            Raylib.DrawMesh(d.Mesh, toon.Material, d.Transposed);
+            toon.SetColors(d.Main, d.Shadow, d.Flat);
+            Raylib.DrawMesh(d.Mesh, toon.SurfaceMaterial(d.Flat), d.Transposed);
             triangles += d.Mesh.TriangleCount;
         }
         Rlgl.DrawRenderBatchActive();
@@ -117,21 +118,23 @@ internal sealed class FairCeiling
         long triangles = 0;
         Texture2D? bound = null;
         var first = true;
+        var boundFlat = false;
         foreach (var d in _list.Solid)
         {
             if (ground is { } g && d.Ground != g)
             {
                 continue;
             }
-            toon.SetColors(d.Main, d.Shadow);
+            toon.SetColors(d.Main, d.Shadow, d.Flat);
             // Only when it changes: the least a loop must do to draw the same pixels.
-            if (first || d.Texture?.Id != bound?.Id)
+            if (first || d.Texture?.Id != bound?.Id || d.Flat != boundFlat)
             {
-                toon.SetTexture(d.Texture, d.Tiling, d.Offset);
+                toon.SetTexture(d.Texture, d.Tiling, d.Offset, d.Flat);
                 bound = d.Texture;
+                boundFlat = d.Flat;
                 first = false;
             }
-            Raylib.DrawMesh(d.Mesh, toon.Material, d.Transposed);
+            Raylib.DrawMesh(d.Mesh, toon.SurfaceMaterial(d.Flat), d.Transposed);
             triangles += d.Mesh.TriangleCount;
         }
         return triangles;

@@ -66,7 +66,7 @@ internal sealed class BodyDrawer
     private int DrawShadows(List<BodyRenderer> bodies, in FrameView view, PhysicsWorld physics)
     {
         var triangles = 0;
-        _toon.SetColors(ShadowTone, ShadowTone);
+        _toon.SetTexture(null, Vector2.One, Vector2.Zero, flat: true);
         Rlgl.DisableDepthMask();
         foreach (var body in bodies)
         {
@@ -84,10 +84,10 @@ internal sealed class BodyDrawer
             // The shadow shrinks and fades as the character rises (a jump, a kicked boss).
             var lift = Math.Clamp((bounds.Min.Y - ground) / 4f, 0f, 0.8f);
             var width = MathF.Max(bounds.Size.X, bounds.Size.Z) * 0.75f * (1f - lift * 0.5f);
-            _toon.SetColors(ShadowTone with { A = ShadowTone.A * (1f - lift) }, ShadowTone);
+            _toon.SetColors(ShadowTone with { A = ShadowTone.A * (1f - lift) }, ShadowTone, flat: true);
             var mesh = _meshes.Get("disc", 2);
             var world = Matrix4x4.CreateScale(width, 0.01f, width) * Matrix4x4.CreateTranslation(centre.X, ground + 0.03f, centre.Z);
-            Raylib.DrawMesh(mesh, _toon.Material, Matrix4x4.Transpose(world));
+            Raylib.DrawMesh(mesh, _toon.FlatMaterial, Matrix4x4.Transpose(world));
             triangles += mesh.TriangleCount;
         }
         Rlgl.DrawRenderBatchActive();

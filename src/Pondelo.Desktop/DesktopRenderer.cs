@@ -175,18 +175,19 @@ internal sealed class DesktopRenderer : IFrameSystem, IDisposable
             var shadow = material is not null && material.HasColor(Engine.Rendering.Material.ShadowColor)
                 ? material.GetColor(Engine.Rendering.Material.ShadowColor)
                 : ToonShader.ShadeOf(main);
-            _toon.SetColors(main, shadow);
+            var flat = Shapes.IsFlatFaced(renderer.Mesh);
+            _toon.SetColors(main, shadow, flat);
             if (material?.MainTexture is { } texture)
             {
-                _toon.SetTexture(_textures.Get(texture), material.MainTextureScale, material.MainTextureOffset);
+                _toon.SetTexture(_textures.Get(texture), material.MainTextureScale, material.MainTextureOffset, flat);
             }
             else
             {
-                _toon.SetTexture(null, Vector2.One, Vector2.Zero);
+                _toon.SetTexture(null, Vector2.One, Vector2.Zero, flat);
             }
             var mesh = _meshes.Get(renderer.Mesh, _view.DetailAt(centre));
             Triangles += mesh.TriangleCount;
-            Raylib.DrawMesh(mesh, _toon.Material, Matrix4x4.Transpose(world));
+            Raylib.DrawMesh(mesh, _toon.SurfaceMaterial(flat), Matrix4x4.Transpose(world));
         }
     }
 

@@ -26,6 +26,9 @@ internal static class Shapes
         return data;
     }
 
+    /// <summary>Whether every triangle of the shape has one normal, so the flat program draws it.</summary>
+    public static bool IsFlatFaced(string shape) => shape is not ("sphere" or "capsule" or "cylinder" or "cone" or "roundedBox");
+
     public static MeshData Build(string shape, int detail) => shape switch
     {
         "sphere" => Sphere(Segments(detail, 8, 6, 5), Rings(detail, 5, 4, 3)),

@@ -104,23 +104,29 @@ internal sealed unsafe class ToonShader : IDisposable
         }
         """;
 
-    private readonly int _shadowLoc;
+    private readonly SurfaceUniforms _toonSurface;
+    private readonly SurfaceUniforms _flatSurface;
     private readonly SceneUniforms _toonScene;
     private readonly SceneUniforms _bodyScene;
-    private readonly int _texParamsLoc;
-    private readonly int _useTextureLoc;
+    private readonly SceneUniforms _flatScene;
 
     public ToonShader()
     {
         Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
-        _shadowLoc = Raylib.GetShaderLocation(Shader, "shadowColor");
+        _toonSurface = new SurfaceUniforms(Shader);
         _toonScene = new SceneUniforms(Shader);
-        _texParamsLoc = Raylib.GetShaderLocation(Shader, "texParams");
-        _useTextureLoc = Raylib.GetShaderLocation(Shader, "useTexture");
         Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Shader, "matModel");
         Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(Shader, "matNormal");
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
+
+        FlatShader = Raylib.LoadShaderFromMemory(FlatToonSource.Vertex, FlatToonSource.Fragment);
+        _flatSurface = new SurfaceUniforms(FlatShader);
+        _flatScene = new SceneUniforms(FlatShader);
+        FlatShader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(FlatShader, "matModel");
+        FlatShader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(FlatShader, "matNormal");
+        FlatMaterial = Raylib.LoadMaterialDefault();
+        FlatMaterial.Shader = FlatShader;
 
         BodyShader = Raylib.LoadShaderFromMemory(BodyVertex, BodyFragment);
         BodyShader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(BodyShader, "matModel");
@@ -139,6 +145,14 @@ internal sealed unsafe class ToonShader : IDisposable
 
     public Material Material;
 
+    /// <summary>The cheaper program for flat-faced meshes: the same picture, light worked out per vertex.</summary>
+    public Shader FlatShader { get; }
+
+    public Material FlatMaterial;
+
+    /// <summary>The material that draws a mesh: the flat program where every face has one normal.</summary>
+    public Material SurfaceMaterial(bool flat) => flat ? FlatMaterial : Material;
+
     /// <summary>Sets what stays the same for a whole frame.</summary>
     public void BeginFrame(Vector3 lightDirection, Vector3 viewPosition, EngineColor fog, bool fogOn, float fogStart, float fogEnd)
     {
@@ -147,27 +161,25 @@ internal sealed unsafe class ToonShader : IDisposable
         var range = new Vector2(fogStart, fogEnd);
         _toonScene.Set(light, viewPosition, fogColor, range);
         _bodyScene.Set(light, viewPosition, fogColor, range);
+        _flatScene.Set(light, viewPosition, fogColor, range);
     }
 
     /// <summary>Sets the colours of the next draw; the main colour travels in the material.</summary>
-    public void SetColors(EngineColor main, EngineColor shadow)
+    public void SetColors(EngineColor main, EngineColor shadow, bool flat = false)
     {
-        Material.Maps[(int)MaterialMapIndex.Albedo].Color = Convert(main);
-        var s = new Vector4(shadow.R, shadow.G, shadow.B, shadow.A);
-        Raylib.SetShaderValue(Shader, _shadowLoc, &s, ShaderUniformDataType.Vec4);
+        var material = SurfaceMaterial(flat);
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = Convert(main);
+        (flat ? _flatSurface : _toonSurface).SetShadow(shadow);
     }
 
     /// <summary>Draws the next meshes with a tiling texture, or none.</summary>
-    public void SetTexture(Texture2D? texture, Vector2 tiling, Vector2 offset)
+    public void SetTexture(Texture2D? texture, Vector2 tiling, Vector2 offset, bool flat = false)
     {
-        var use = texture is null ? 0f : 1f;
-        Raylib.SetShaderValue(Shader, _useTextureLoc, &use, ShaderUniformDataType.Float);
         if (texture is { } t)
         {
-            Material.Maps[(int)MaterialMapIndex.Albedo].Texture = t;
-            var p = new Vector4(tiling.X, tiling.Y, offset.X, offset.Y);
-            Raylib.SetShaderValue(Shader, _texParamsLoc, &p, ShaderUniformDataType.Vec4);
+            SurfaceMaterial(flat).Maps[(int)MaterialMapIndex.Albedo].Texture = t;
         }
+        (flat ? _flatSurface : _toonSurface).SetTexture(texture is not null, tiling, offset);
     }
 
     /// <summary>The shadow tone of a colour that has no authored one: darker, a little cooler.</summary>
@@ -183,6 +195,32 @@ internal sealed unsafe class ToonShader : IDisposable
     {
         Raylib.UnloadShader(Shader);
         Raylib.UnloadShader(BodyShader);
+        Raylib.UnloadShader(FlatShader);
+    }
+
+    /// <summary>Where a mesh program keeps the uniforms that change from draw to draw.</summary>
+    private readonly struct SurfaceUniforms(Shader shader)
+    {
+        private readonly int _shadow = Raylib.GetShaderLocation(shader, "shadowColor");
+        private readonly int _texParams = Raylib.GetShaderLocation(shader, "texParams");
+        private readonly int _useTexture = Raylib.GetShaderLocation(shader, "useTexture");
+
+        public void SetShadow(EngineColor shadow)
+        {
+            var s = new Vector4(shadow.R, shadow.G, shadow.B, shadow.A);
+            Raylib.SetShaderValue(shader, _shadow, &s, ShaderUniformDataType.Vec4);
+        }
+
+        public void SetTexture(bool use, Vector2 tiling, Vector2 offset)
+        {
+            var on = use ? 1f : 0f;
+            Raylib.SetShaderValue(shader, _useTexture, &on, ShaderUniformDataType.Float);
+            if (use)
+            {
+                var p = new Vector4(tiling.X, tiling.Y, offset.X, offset.Y);
+                Raylib.SetShaderValue(shader, _texParams, &p, ShaderUniformDataType.Vec4);
+            }
+        }
     }
 
     /// <summary>Where a program keeps the uniforms that stay the same for a whole frame.</summary>
