@@ -26,6 +26,9 @@ internal static class Shapes
         return data;
     }
 
+    /// <summary>Every shape <see cref="Build"/> knows; any other name is a cube.</summary>
+    public static readonly string[] Names = ["cube", "sphere", "capsule", "cylinder", "cone", "roundedBox", "plane", "disc", "gem"];
+
     public static MeshData Build(string shape, int detail) => shape switch
     {
         "sphere" => Sphere(Segments(detail, 8, 6, 5), Rings(detail, 5, 4, 3)),
