@@ -49,6 +49,27 @@ internal sealed class BodyDrawer
         return triangles + DrawShadows(bodies, view, physics);
     }
 
+    /// <summary>
+    /// Builds each character's mesh at every detail before its scene is shown: a crowd walking
+    /// into view would otherwise build dozens of them in one frame.
+    /// </summary>
+    public void WarmUp(List<BodyRenderer> bodies)
+    {
+        _merged.EnsureCapacity(_merged.Count + bodies.Count);
+        foreach (var body in bodies)
+        {
+            if (body.Body is null)
+            {
+                continue;
+            }
+            for (var detail = 0; detail < 3; detail++)
+            {
+                Merged(body, detail);
+                SparesOf(body.Body, detail);
+            }
+        }
+    }
+
     /// <summary>The meshes the last frame drew for these bodies, as posed then, without posing them again.</summary>
     internal void Posed(List<BodyRenderer> bodies, in FrameView view, List<(Mesh Mesh, int Triangles)> into)
     {
@@ -117,14 +138,16 @@ internal sealed class BodyDrawer
         return merged;
     }
 
-    private void Spare(MergedBody merged)
+    private void Spare(MergedBody merged) => SparesOf(merged.Definition, merged.Detail).Push(merged);
+
+    private Stack<MergedBody> SparesOf(BodyDefinition body, int detail)
     {
-        if (!_spare.TryGetValue((merged.Definition, merged.Detail), out var spares))
+        if (!_spare.TryGetValue((body, detail), out var spares))
         {
             spares = new Stack<MergedBody>();
-            _spare[(merged.Definition, merged.Detail)] = spares;
+            _spare[(body, detail)] = spares;
         }
-        spares.Push(merged);
+        return spares;
     }
 
     /// <summary>Lets go of the meshes of characters that no longer exist.</summary>

@@ -19,6 +19,7 @@ internal sealed class DesktopRenderer : IFrameSystem, IDisposable
     private readonly BodyDrawer _bodies;
     private readonly EffectDrawer _effects;
     private readonly WorldTarget _target = new();
+    private readonly SceneWarmUp _warmUp = new();
     private FrameView _view;
     private Engine.Scenes.Scene? _warmed;
 
@@ -72,6 +73,7 @@ internal sealed class DesktopRenderer : IFrameSystem, IDisposable
         {
             _warmed = runtime.Scenes.Active;
             _ui.WarmUp(runtime);
+            _warmUp.Run(runtime.Scenes.Active, runtime.Content, _meshes, _textures, _bodies, _effects);
         }
         _walk.Collect(runtime.Scenes);
         var camera = runtime.Cameras.Main;

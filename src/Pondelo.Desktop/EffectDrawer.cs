@@ -17,6 +17,24 @@ internal sealed class EffectDrawer
         _textures = textures;
     }
 
+    /// <summary>Paints the particles' textures, and these as world sprites, before their scene is shown.</summary>
+    public void WarmUp(List<SpriteRenderer> sprites, List<Sprite> more)
+    {
+        foreach (var sprite in more)
+        {
+            _textures.Get(sprite, 128, 128);
+        }
+        _textures.Get(_dot, 64, 64);
+        _textures.Get(_star, 64, 64);
+        foreach (var sprite in sprites)
+        {
+            if (sprite.Sprite is not null)
+            {
+                _textures.Get(sprite.Sprite, 128, 128);
+            }
+        }
+    }
+
     public void Draw(List<ParticleEffect> effects, List<SpriteRenderer> sprites, in FrameView view)
     {
         Rlgl.DrawRenderBatchActive();

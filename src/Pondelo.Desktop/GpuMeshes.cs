@@ -19,6 +19,18 @@ internal sealed unsafe class GpuMeshes : IDisposable
         return mesh;
     }
 
+    /// <summary>Uploads every shape at every detail, so nothing is uploaded on a frame the player watches.</summary>
+    public void WarmUp()
+    {
+        foreach (var shape in Shapes.Names)
+        {
+            for (var detail = 0; detail < 3; detail++)
+            {
+                Get(shape, detail);
+            }
+        }
+    }
+
     public int Triangles(string shape, int detail) => Get(shape, detail).TriangleCount;
 
     private static Mesh Upload(MeshData data)

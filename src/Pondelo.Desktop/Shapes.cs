@@ -29,6 +29,9 @@ internal static class Shapes
     /// <summary>Whether every triangle of the shape has one normal, so the flat program draws it.</summary>
     public static bool IsFlatFaced(string shape) => shape is not ("sphere" or "capsule" or "cylinder" or "cone" or "roundedBox");
 
+    /// <summary>Every shape <see cref="Build"/> knows; any other name is a cube.</summary>
+    public static readonly string[] Names = ["cube", "sphere", "capsule", "cylinder", "cone", "roundedBox", "plane", "disc", "gem"];
+
     public static MeshData Build(string shape, int detail) => shape switch
     {
         "sphere" => Sphere(Segments(detail, 8, 6, 5), Rings(detail, 5, 4, 3)),

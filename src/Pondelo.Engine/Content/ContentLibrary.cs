@@ -157,6 +157,21 @@ public sealed class ContentLibrary
         }
     }
 
+    /// <summary>Adds every asset of type <typeparamref name="T"/> read so far to <paramref name="into"/>.</summary>
+    public void LoadedAssets<T>(List<T> into) where T : class
+    {
+        lock (_gate)
+        {
+            foreach (var asset in _assets.Values)
+            {
+                if (asset is T t)
+                {
+                    into.Add(t);
+                }
+            }
+        }
+    }
+
     public bool Exists(string relativeFile) => File.Exists(FullPath(relativeFile));
 
     /// <summary>Parses a content file; a malformed file is an error that names it and the place.</summary>

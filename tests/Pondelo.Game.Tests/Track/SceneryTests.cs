@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pondelo.Engine.Rendering;
 using Pondelo.Game.Core;
+using Pondelo.Game.Track;
 
 namespace Pondelo.Game.Tests.Track;
 
@@ -46,5 +47,24 @@ public sealed class SceneryTests
 
         var shown = host.Find("Picture")!.GetComponent<SpriteRenderer>()!.Sprite!;
         Assert.Same(host.Runtime.Content.LoadAsset<Sprite>("sprites/portrait-" + portrait), shown);
+    }
+
+    [Fact]
+    public void EverySpriteALevelsWorldCanShowIsReadBeforeItsFirstFrameIsDrawn()
+    {
+        // The window paints them all under the loading panel; one read later would be painted mid-run.
+        using var host = GameHost.Start("1");
+        host.Step();
+
+        var loaded = new List<Sprite>();
+        host.Runtime.Content.LoadedAssets(loaded);
+        var shown = new List<SpriteRenderer>();
+        host.Scene.FindComponents(shown, includeInactive: true);
+        Assert.NotEmpty(shown);
+        Assert.All(shown, s => Assert.True(s.Sprite is null || loaded.Contains(s.Sprite), s.GameObject.Name));
+        for (var i = 1; i <= carSprite.CharacterCount; i++)
+        {
+            Assert.Contains(host.Runtime.Content.LoadAsset<Sprite>("sprites/portrait-" + i), loaded);
+        }
     }
 }
