@@ -4,18 +4,24 @@ using Pondelo.Engine.UI;
 namespace Pondelo.Engine.Tweening;
 
 /// <summary>Fades the colour of a material property, a sprite renderer or a UI image.</summary>
-internal sealed class ColorTween : Tween
+internal sealed class ColorTween : TweenState
 {
-    private readonly string _property;
-    private readonly Color _goal;
+    private string _property = null!;
+    private Color _goal;
     private Color _from;
     private Color _to;
 
-    public ColorTween(TweenRunner runner, object target, string property, Color goal, float duration)
-        : base(runner, target, duration)
+    public ColorTween Set(TweenRunner runner, object target, string property, Color goal, float duration)
     {
+        Init(runner, target, duration);
         _property = property;
         _goal = goal;
+        return this;
+    }
+
+    // A colour tween reaches its target through the state's own reference alone.
+    private protected override void Forget()
+    {
     }
 
     private protected override void Capture()

@@ -3,18 +3,24 @@ using Pondelo.Engine.UI;
 namespace Pondelo.Engine.Tweening;
 
 /// <summary>Changes how much of a UI image shows; the image keeps the amount within 0..1.</summary>
-internal sealed class FillTween : Tween
+internal sealed class FillTween : TweenState
 {
-    private readonly Image _image;
-    private readonly float _goal;
+    private Image _image = null!;
+    private float _goal;
     private float _from;
     private float _to;
 
-    public FillTween(TweenRunner runner, Image image, float goal, float duration)
-        : base(runner, image, duration)
+    public FillTween Set(TweenRunner runner, Image image, float goal, float duration)
     {
+        Init(runner, image, duration);
         _image = image;
         _goal = goal;
+        return this;
+    }
+
+    private protected override void Forget()
+    {
+        _image = null!;
     }
 
     private protected override void Capture()

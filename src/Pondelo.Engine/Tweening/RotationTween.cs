@@ -7,22 +7,28 @@ namespace Pondelo.Engine.Tweening;
 /// Turns a transform (world or local rotation) to a rotation the shortest way: the change is one
 /// turn about a fixed axis, applied in part as the tween runs.
 /// </summary>
-internal sealed class RotationTween : Tween
+internal sealed class RotationTween : TweenState
 {
-    private readonly Transform _transform;
-    private readonly Quaternion _goal;
-    private readonly bool _local;
+    private Transform _transform = null!;
+    private Quaternion _goal;
+    private bool _local;
     private Quaternion _from;
     private Quaternion _to;
     private Vector3 _axis = Vector3.UnitY;
     private float _angle;
 
-    public RotationTween(TweenRunner runner, Transform transform, Quaternion goal, bool local, float duration)
-        : base(runner, transform, duration)
+    public RotationTween Set(TweenRunner runner, Transform transform, Quaternion goal, bool local, float duration)
     {
+        Init(runner, transform, duration);
         _transform = transform;
         _goal = Quaternion.Normalize(goal);
         _local = local;
+        return this;
+    }
+
+    private protected override void Forget()
+    {
+        _transform = null!;
     }
 
     private protected override void Capture()

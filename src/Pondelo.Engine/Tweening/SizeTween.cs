@@ -4,20 +4,26 @@ using Pondelo.Engine.UI;
 namespace Pondelo.Engine.Tweening;
 
 /// <summary>Resizes a UI rectangle (its anchored size), both sides or the height alone.</summary>
-internal sealed class SizeTween : Tween
+internal sealed class SizeTween : TweenState
 {
-    private readonly UIRect _rect;
-    private readonly Vector2 _goal;
-    private readonly bool _heightOnly;
+    private UIRect _rect = null!;
+    private Vector2 _goal;
+    private bool _heightOnly;
     private Vector2 _from;
     private Vector2 _to;
 
-    public SizeTween(TweenRunner runner, UIRect rect, Vector2 goal, bool heightOnly, float duration)
-        : base(runner, rect, duration)
+    public SizeTween Set(TweenRunner runner, UIRect rect, Vector2 goal, bool heightOnly, float duration)
     {
+        Init(runner, rect, duration);
         _rect = rect;
         _goal = goal;
         _heightOnly = heightOnly;
+        return this;
+    }
+
+    private protected override void Forget()
+    {
+        _rect = null!;
     }
 
     private protected override void Capture()

@@ -1,106 +1,73 @@
-using Pondelo.Engine.Scenes;
-
 namespace Pondelo.Engine.Tweening;
 
 /// <summary>
-/// One animation of one value of a target, advanced in game time by the runtime's
-/// <see cref="TweenRunner"/>. A tween reads its start value at its first update (after any delay),
-/// so a tween started from another's completion carries on from where that one ended.
-/// The settings return the tween, so they chain on the call that made it.
+/// A running tween, e.g. <c>rig.TweenPosition(view.Position, 2f).SetEase(Ease.Flash)</c>. A value
+/// over a pooled state, so starting one allocates nothing; once its state is reused for another
+/// tween, an old handle reads as ended (complete if it completed) and its settings do nothing.
+/// The settings return the handle, so they chain on the call that made it.
 /// </summary>
-public abstract class Tween
+public readonly struct Tween
 {
-    // Frame times are summed in double and compared with this slack, so 60 frames of 1/60 s make 1 s.
-    private const double Epsilon = 1e-6;
+    private readonly TweenState? _state;
+    private readonly int _life;
 
-    private readonly TweenRunner _runner;
-    private readonly GameObject? _owner;
-    private readonly Component? _component;
-    private Action? _onComplete;
-    private double _loopTime;
-    private double _delayLeft;
-    private int _loop;
-    private bool _started;
-
-    private protected Tween(TweenRunner runner, object target, float duration)
+    internal Tween(TweenState state)
     {
-        _runner = runner;
-        Target = target;
-        Duration = duration > 0f ? duration : 0f;
-        if (target is Transform transform)
-        {
-            _owner = transform.GameObject;
-        }
-        else if (target is Component component)
-        {
-            _component = component;
-            _owner = component.GameObject;
-        }
+        _state = state;
+        _life = state.Life;
     }
 
     /// <summary>The thing animated: a transform, a material, a renderer, an image or a UI rectangle.</summary>
-    public object Target { get; }
+    public object? Target => Current?.Target;
 
     /// <summary>Seconds of game time one loop takes.</summary>
-    public float Duration { get; }
+    public float Duration => Current?.Duration ?? 0f;
 
     /// <summary>The curve each loop follows.</summary>
-    public Ease Ease { get; private set; }
+    public Ease Ease => Current?.Ease ?? default;
 
     /// <summary>Number of loops to play, -1 for forever.</summary>
-    public int Loops { get; private set; } = 1;
+    public int Loops => Current?.Loops ?? 0;
 
     /// <summary>What happens when a loop ends and another follows.</summary>
-    public LoopKind LoopKind { get; private set; }
+    public LoopKind LoopKind => Current?.LoopKind ?? default;
 
     /// <summary>Seconds of game time before the first loop starts.</summary>
-    public float Delay { get; private set; }
+    public float Delay => Current?.Delay ?? 0f;
 
     /// <summary>True until the tween completes, is killed or loses its target.</summary>
-    public bool IsActive { get; private set; } = true;
+    public bool IsActive => Current?.IsActive ?? false;
 
     /// <summary>True once the last loop has ended (or a kill jumped to the end).</summary>
-    public bool IsComplete { get; private set; }
+    public bool IsComplete => _state is not null && _state.CompletedIn(_life);
 
-    internal TweenRunner Runner => _runner;
-
-    /// <summary>The object whose destruction ends the tween; none for a material.</summary>
-    internal GameObject? Owner => _owner;
-
-    internal bool IsTargetGone => _owner is not null && (_owner.IsDestroyed || (_component?.IsDestroyed ?? false));
-
-    private bool IsLastLoop => Loops >= 0 && _loop >= Loops - 1;
+    private TweenState? Current => _state is not null && _state.Life == _life ? _state : null;
 
     /// <summary>Sets the curve; linear by default.</summary>
     public Tween SetEase(Ease ease)
     {
-        Ease = ease;
+        Current?.SetEase(ease);
         return this;
     }
 
     /// <summary>Plays <paramref name="count"/> loops in all (-1 or any negative: forever; 0 counts as 1).</summary>
     public Tween SetLoops(int count, LoopKind kind = LoopKind.Restart)
     {
-        Loops = count < 0 ? -1 : Math.Max(1, count);
-        LoopKind = kind;
+        Current?.SetLoops(count, kind);
         return this;
     }
 
     /// <summary>Waits this many seconds of game time before starting; only before the tween has started.</summary>
     public Tween SetDelay(float seconds)
     {
-        if (!_started)
-        {
-            Delay = seconds > 0f ? seconds : 0f;
-            _delayLeft = Delay;
-        }
+        Current?.SetDelay(seconds);
         return this;
     }
 
     /// <summary>Adds an action to run once, on the main thread, after the last loop ends.</summary>
     public Tween OnComplete(Action action)
     {
-        _onComplete += action;
+        Current?.OnComplete(action);
         return this;
     }
 
@@ -108,111 +75,5 @@ public abstract class Tween
     /// Stops the tween. With <paramref name="complete"/> it first jumps to its end (the end of the
     /// current loop when it loops forever) and runs its completion; without, the value stays put.
     /// </summary>
-    public void Kill(bool complete = false)
-    {
-        if (!IsActive)
-        {
-            return;
-        }
-        if (!complete || IsTargetGone)
-        {
-            IsActive = false;
-            return;
-        }
-        if (!_started)
-        {
-            Begin();
-        }
-        while (!IsLastLoop && Loops >= 0)
-        {
-            NextLoop();
-        }
-        Show(1f);
-        Finish();
-    }
-
-    internal void Drop() => IsActive = false;
-
-    internal void Advance(float deltaTime)
-    {
-        if (_delayLeft > 0)
-        {
-            _delayLeft -= deltaTime;
-            if (_delayLeft > Epsilon)
-            {
-                return;
-            }
-            deltaTime = (float)Math.Max(0, -_delayLeft);
-            _delayLeft = 0;
-        }
-        if (!_started)
-        {
-            Begin();
-        }
-        _loopTime += deltaTime;
-        while (_loopTime + Epsilon >= Duration)
-        {
-            if (IsLastLoop)
-            {
-                Show(1f);
-                Finish();
-                return;
-            }
-            if (Duration <= 0f)
-            {
-                // A zero-length loop that repeats forever takes one loop per frame, not all at once.
-                Show(1f);
-                NextLoop();
-                _loopTime = 0;
-                return;
-            }
-            _loopTime -= Duration;
-            NextLoop();
-        }
-        Show((float)(_loopTime / Duration));
-    }
-
-    /// <summary>Reads the start value from the target and fixes where this loop ends.</summary>
-    private protected abstract void Capture();
-
-    /// <summary>Writes the value at eased progress <paramref name="eased"/> of the current loop.</summary>
-    private protected abstract void Apply(float eased);
-
-    /// <summary>Moves the loop on by one change: the new start is the old end.</summary>
-    private protected abstract void Shift();
-
-    private void Begin()
-    {
-        _started = true;
-        Capture();
-    }
-
-    private void NextLoop()
-    {
-        if (LoopKind == LoopKind.Incremental)
-        {
-            Shift();
-        }
-        _loop++;
-    }
-
-    private void Show(float t)
-    {
-        var t01 = Math.Clamp(t, 0f, 1f);
-        var backward = LoopKind == LoopKind.BackAndForth && (_loop & 1) == 1;
-        // The way back plays the way out in reverse, so the swing looks the same in both directions.
-        Apply(Easing.Evaluate(Ease, backward ? 1f - t01 : t01));
-    }
-
-    private void Finish()
-    {
-        IsActive = false;
-        IsComplete = true;
-        var action = _onComplete;
-        _onComplete = null;
-        if (action is not null)
-        {
-            _runner.RunCompletion(action);
-        }
-    }
+    public void Kill(bool complete = false) => Current?.Kill(complete);
 }

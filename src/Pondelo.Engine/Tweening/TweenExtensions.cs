@@ -52,27 +52,30 @@ public static class TweenExtensions
     /// here, and the tween ends with the scene.
     /// </summary>
     public static Tween TweenColor(this Material material, TweenRunner runner, Color to, float duration, string property = Material.MainColor) =>
-        Start(new ColorTween(runner, material, property, to, duration));
+        runner.Start(runner.Rent<ColorTween>().Set(runner, material, property, to, duration));
 
     /// <summary>Fades a sprite renderer's tint.</summary>
     public static Tween TweenColor(this SpriteRenderer renderer, Color to, float duration) =>
-        Start(new ColorTween(RunnerOf(renderer), renderer, Material.MainColor, to, duration));
+        Fade(RunnerOf(renderer), renderer, to, duration);
 
     /// <summary>Fades a UI image's tint.</summary>
     public static Tween TweenColor(this Image image, Color to, float duration) =>
-        Start(new ColorTween(RunnerOf(image), image, Material.MainColor, to, duration));
+        Fade(RunnerOf(image), image, to, duration);
 
     /// <summary>Changes a UI image's fill amount (kept within 0..1 by the image).</summary>
-    public static Tween TweenFill(this Image image, float to, float duration) =>
-        Start(new FillTween(RunnerOf(image), image, to, duration));
+    public static Tween TweenFill(this Image image, float to, float duration)
+    {
+        var runner = RunnerOf(image);
+        return runner.Start(runner.Rent<FillTween>().Set(runner, image, to, duration));
+    }
 
     /// <summary>Resizes a UI rectangle's anchored size.</summary>
     public static Tween TweenSize(this UIRect rect, Vector2 to, float duration) =>
-        Start(new SizeTween(RunnerOf(rect), rect, to, heightOnly: false, duration));
+        Resize(rect, to, heightOnly: false, duration);
 
     /// <summary>Changes a UI rectangle's anchored height alone.</summary>
     public static Tween TweenHeight(this UIRect rect, float height, float duration) =>
-        Start(new SizeTween(RunnerOf(rect), rect, new Vector2(0f, height), heightOnly: true, duration));
+        Resize(rect, new Vector2(0f, height), heightOnly: true, duration);
 
     /// <summary>Kills the tweens of this transform; see <see cref="TweenRunner.Kill"/>.</summary>
     public static int KillTweens(this Transform transform, bool complete = false) =>
@@ -91,11 +94,24 @@ public static class TweenExtensions
 
     private static TweenRunner RunnerOf(Transform transform) => transform.GameObject.Scene.Runtime.Tweens;
 
-    private static Tween Start(Tween tween) => tween.Runner.Start(tween);
+    private static Tween Fade(TweenRunner runner, Component target, Color to, float duration) =>
+        runner.Start(runner.Rent<ColorTween>().Set(runner, target, Material.MainColor, to, duration));
 
-    private static Tween Move(Transform transform, VectorChannel channel, Axes axes, Vector3 to, float duration, bool snapping) =>
-        Start(new VectorTween(RunnerOf(transform), transform, channel, axes, to, duration, snapping));
+    private static Tween Resize(UIRect rect, Vector2 to, bool heightOnly, float duration)
+    {
+        var runner = RunnerOf(rect);
+        return runner.Start(runner.Rent<SizeTween>().Set(runner, rect, to, heightOnly, duration));
+    }
 
-    private static Tween Turn(Transform transform, Quaternion to, bool local, float duration) =>
-        Start(new RotationTween(RunnerOf(transform), transform, to, local, duration));
+    private static Tween Move(Transform transform, VectorChannel channel, Axes axes, Vector3 to, float duration, bool snapping)
+    {
+        var runner = RunnerOf(transform);
+        return runner.Start(runner.Rent<VectorTween>().Set(runner, transform, channel, axes, to, duration, snapping));
+    }
+
+    private static Tween Turn(Transform transform, Quaternion to, bool local, float duration)
+    {
+        var runner = RunnerOf(transform);
+        return runner.Start(runner.Rent<RotationTween>().Set(runner, transform, to, local, duration));
+    }
 }

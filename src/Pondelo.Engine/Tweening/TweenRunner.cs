@@ -10,8 +10,10 @@ namespace Pondelo.Engine.Tweening;
 public sealed class TweenRunner
 {
     private readonly GameRuntime _runtime;
-    private readonly List<Tween> _running = new();
-    private readonly List<Tween> _incoming = new();
+    private readonly List<TweenState> _running = new();
+    private readonly List<TweenState> _incoming = new();
+    // Ended tweens by kind, reused by the next tween of that kind.
+    private readonly Dictionary<Type, Stack<TweenState>> _free = new();
 
     // Above 0 while a pass over the lists is under way; the lists change shape only at 0.
     private int _busy;
@@ -45,10 +47,15 @@ public sealed class TweenRunner
         return killed;
     }
 
-    internal Tween Start(Tween tween)
+    /// <summary>An ended tween of this kind to set up anew, or a new one.</summary>
+    internal T Rent<T>()
+        where T : TweenState, new() =>
+        _free.TryGetValue(typeof(T), out var free) && free.Count > 0 ? (T)free.Pop() : new T();
+
+    internal Tween Start(TweenState tween)
     {
         (_busy > 0 ? _incoming : _running).Add(tween);
-        return tween;
+        return new Tween(tween);
     }
 
     internal void Update(float deltaTime)
@@ -110,7 +117,7 @@ public sealed class TweenRunner
         }
     }
 
-    private static int CountActive(List<Tween> list)
+    private static int CountActive(List<TweenState> list)
     {
         var n = 0;
         for (var i = 0; i < list.Count; i++)
@@ -123,7 +130,7 @@ public sealed class TweenRunner
         return n;
     }
 
-    private static int Kill(List<Tween> list, object target, bool complete)
+    private static int Kill(List<TweenState> list, object target, bool complete)
     {
         var killed = 0;
         var count = list.Count;
@@ -139,7 +146,7 @@ public sealed class TweenRunner
         return killed;
     }
 
-    private static void Drop(List<Tween> list, bool includeKept, Scene? kept)
+    private static void Drop(List<TweenState> list, bool includeKept, Scene? kept)
     {
         for (var i = 0; i < list.Count; i++)
         {
@@ -165,6 +172,10 @@ public sealed class TweenRunner
             {
                 _running[kept++] = _running[i];
             }
+            else
+            {
+                Recycle(_running[i]);
+            }
         }
         _running.RemoveRange(kept, _running.Count - kept);
         for (var i = 0; i < _incoming.Count; i++)
@@ -173,7 +184,22 @@ public sealed class TweenRunner
             {
                 _running.Add(_incoming[i]);
             }
+            else
+            {
+                Recycle(_incoming[i]);
+            }
         }
         _incoming.Clear();
+    }
+
+    private void Recycle(TweenState tween)
+    {
+        tween.Release();
+        if (!_free.TryGetValue(tween.GetType(), out var free))
+        {
+            free = new Stack<TweenState>();
+            _free.Add(tween.GetType(), free);
+        }
+        free.Push(tween);
     }
 }

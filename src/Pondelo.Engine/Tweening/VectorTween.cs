@@ -4,24 +4,30 @@ using Pondelo.Engine.Scenes;
 namespace Pondelo.Engine.Tweening;
 
 /// <summary>Moves or scales a transform towards a vector, on some or all of its axes.</summary>
-internal sealed class VectorTween : Tween
+internal sealed class VectorTween : TweenState
 {
-    private readonly Transform _transform;
-    private readonly VectorChannel _channel;
-    private readonly Axes _axes;
-    private readonly Vector3 _goal;
-    private readonly bool _snapping;
+    private Transform _transform = null!;
+    private VectorChannel _channel;
+    private Axes _axes;
+    private Vector3 _goal;
+    private bool _snapping;
     private Vector3 _from;
     private Vector3 _to;
 
-    public VectorTween(TweenRunner runner, Transform transform, VectorChannel channel, Axes axes, Vector3 goal, float duration, bool snapping)
-        : base(runner, transform, duration)
+    public VectorTween Set(TweenRunner runner, Transform transform, VectorChannel channel, Axes axes, Vector3 goal, float duration, bool snapping)
     {
+        Init(runner, transform, duration);
         _transform = transform;
         _channel = channel;
         _axes = axes;
         _goal = goal;
         _snapping = snapping;
+        return this;
+    }
+
+    private protected override void Forget()
+    {
+        _transform = null!;
     }
 
     private protected override void Capture()

@@ -87,7 +87,7 @@ public sealed class TweenControlTests : IDisposable
         _game.Run(0.5f);
         Assert.Equal(5f, target.Position.Y, 0.01f);
         _game.Run(0.5f);
-        Assert.True(second.IsComplete);
+        Assert.True(second?.IsComplete);
         Assert.Equal(new Vector3(10f, 10f, 0f), target.Position);
         Assert.Equal(2f, target.LocalScale.X, 0.01f);
     }
