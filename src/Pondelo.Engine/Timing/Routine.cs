@@ -1,38 +1,39 @@
-using System.Collections;
-
 namespace Pondelo.Engine.Timing;
 
-/// <summary>A running routine: an iterator resumed by the runtime after each of its waits.</summary>
-public sealed class Routine
+/// <summary>
+/// A running routine: an iterator resumed by the runtime after each of its waits. A value over a
+/// pooled state, so starting one allocates no more than its iterator; the handle reads as ended
+/// once that state is reused.
+/// </summary>
+public readonly struct Routine
 {
-    internal Routine(Scenes.Behaviour owner, IEnumerator body)
+    private readonly RoutineState? _state;
+    private readonly int _generation;
+
+    internal Routine(RoutineState state)
+    {
+        _state = state;
+        _generation = state.Generation;
+        Owner = state.Owner;
+    }
+
+    /// <summary>A routine that never ran.</summary>
+    internal Routine(Scenes.Behaviour owner)
     {
         Owner = owner;
-        Body = body;
     }
 
     public Scenes.Behaviour Owner { get; }
 
-    internal IEnumerator Body { get; }
-
-    internal WaitKind Kind;
-    internal double Due;
-    internal long NotBeforeFrame;
-    internal Routine? Inner;
-    internal Func<bool>? Condition;
-
     /// <summary>True until the routine has finished or been stopped.</summary>
-    public bool IsRunning { get; internal set; } = true;
+    public bool IsRunning => _state is not null && _state.Generation == _generation && _state.IsRunning;
 
     /// <summary>Stops the routine; it never resumes.</summary>
-    public void Stop() => IsRunning = false;
-}
-
-internal enum WaitKind
-{
-    NextFrame,
-    GameSeconds,
-    EndOfFrame,
-    Inner,
-    Condition,
+    public void Stop()
+    {
+        if (IsRunning)
+        {
+            _state!.IsRunning = false;
+        }
+    }
 }

@@ -15,8 +15,10 @@ public sealed class Scheduler
     private readonly List<DelayedCall> _calls = new();
     private readonly List<DelayedCall> _dueCalls = new();
     private readonly Stack<DelayedCall> _freeCalls = new();
-    private readonly List<Routine> _routines = new();
-    private readonly List<Routine> _resuming = new();
+    private readonly Dictionary<(Type, string), Func<Behaviour, IEnumerator>?> _routineOpeners = new();
+    private readonly List<RoutineState> _routines = new();
+    private readonly List<RoutineState> _resuming = new();
+    private readonly Stack<RoutineState> _freeRoutines = new();
     private readonly List<RealTimeEntry> _realTimeWaits = new();
     private readonly List<RealTimeEntry> _dueRealTime = new();
     private long _sequence;
@@ -83,28 +85,36 @@ public sealed class Scheduler
 
     internal Routine StartRoutine(Behaviour owner, string methodName)
     {
-        var method = FindMethod(owner.GetType(), methodName, typeof(IEnumerator));
-        if (method is null)
+        var open = FindRoutine(owner.GetType(), methodName);
+        if (open is null)
         {
             _runtime.Log.Error($"Routine: {owner.GetType().Name} has no routine {methodName}() ({owner.GameObject.Path}).");
-            return new Routine(owner, Array.Empty<object>().GetEnumerator()) { IsRunning = false };
+            return new Routine(owner);
         }
-        return StartRoutine(owner, (IEnumerator)method.Invoke(owner, null)!);
+        return StartRoutine(owner, open(owner));
     }
 
     internal Routine StartRoutine(Behaviour owner, IEnumerator body)
     {
-        var routine = new Routine(owner, body);
         if (!owner.IsAlive || !owner.GameObject.ActiveInHierarchy)
         {
             _runtime.Log.Warning($"Routine not started: {owner.GameObject.Path} is inactive.");
-            routine.IsRunning = false;
-            return routine;
+            return new Routine(owner);
         }
-        Advance(routine);
-        if (routine.IsRunning)
+        var state = _freeRoutines.Count > 0 ? _freeRoutines.Pop() : new RoutineState();
+        state.Generation++;
+        state.Owner = owner;
+        state.Body = body;
+        state.IsRunning = true;
+        var routine = new Routine(state);
+        Advance(state);
+        if (state.IsRunning)
         {
-            _routines.Add(routine);
+            _routines.Add(state);
+        }
+        else
+        {
+            Recycle(state);
         }
         return routine;
     }
@@ -209,7 +219,7 @@ public sealed class Scheduler
     internal void Sweep()
     {
         DropSpentCalls();
-        _routines.RemoveAll(static r => !r.IsRunning || r.Owner.IsDestroyed);
+        DropSpentRoutines();
         _realTimeWaits.RemoveAll(static w => w.Owner.IsDestroyed);
     }
 
@@ -232,7 +242,35 @@ public sealed class Scheduler
                 Advance(r);
             }
         }
-        _routines.RemoveAll(static r => !r.IsRunning || r.Owner.IsDestroyed);
+        _resuming.Clear();
+        DropSpentRoutines();
+    }
+
+    // Ended routines go back to the pool, so starting the next allocates no state.
+    private void DropSpentRoutines()
+    {
+        var kept = 0;
+        for (var i = 0; i < _routines.Count; i++)
+        {
+            var routine = _routines[i];
+            if (routine.IsRunning && !routine.Owner.IsDestroyed)
+            {
+                _routines[kept++] = routine;
+                continue;
+            }
+            Recycle(routine);
+        }
+        _routines.RemoveRange(kept, _routines.Count - kept);
+    }
+
+    private void Recycle(RoutineState routine)
+    {
+        routine.IsRunning = false;
+        routine.Owner = null!;
+        routine.Body = null!;
+        routine.Inner = default;
+        routine.Condition = null;
+        _freeRoutines.Push(routine);
     }
 
     // Spent calls go back to the pool; the list keeps its order for calls due in the same frame.
@@ -255,7 +293,7 @@ public sealed class Scheduler
         _calls.RemoveRange(kept, _calls.Count - kept);
     }
 
-    private static bool IsDue(Routine r, bool endOfFrame, double now, long frame)
+    private static bool IsDue(RoutineState r, bool endOfFrame, double now, long frame)
     {
         if (endOfFrame)
         {
@@ -269,13 +307,13 @@ public sealed class Scheduler
         {
             WaitKind.NextFrame => true,
             WaitKind.GameSeconds => r.Due <= now,
-            WaitKind.Inner => r.Inner is null || !r.Inner.IsRunning,
+            WaitKind.Inner => !r.Inner.IsRunning,
             WaitKind.Condition => r.Condition is null || r.Condition(),
             _ => false,
         };
     }
 
-    private void Advance(Routine r)
+    private void Advance(RoutineState r)
     {
         bool more;
         try
@@ -297,7 +335,7 @@ public sealed class Scheduler
         // A routine resumes no earlier than the next frame, whatever it waits for, except
         // for an end-of-frame wait, which ends this frame.
         r.NotBeforeFrame = frame + 1;
-        r.Inner = null;
+        r.Inner = default;
         r.Condition = null;
         switch (r.Body.Current)
         {
@@ -328,6 +366,30 @@ public sealed class Scheduler
                 r.Kind = WaitKind.NextFrame;
                 break;
         }
+    }
+
+    // Started by name through a typed delegate: no reflection call, so no argument arrays, each time.
+    private Func<Behaviour, IEnumerator>? FindRoutine(Type type, string name)
+    {
+        if (!_routineOpeners.TryGetValue((type, name), out var open))
+        {
+            var method = FindMethod(type, name, typeof(IEnumerator));
+            open = method is null
+                ? null
+                : (Func<Behaviour, IEnumerator>)typeof(Scheduler)
+                    .GetMethod(nameof(Opener), BindingFlags.NonPublic | BindingFlags.Static)!
+                    .MakeGenericMethod(method.DeclaringType!)
+                    .Invoke(null, [method])!;
+            _routineOpeners[(type, name)] = open;
+        }
+        return open;
+    }
+
+    private static Func<Behaviour, IEnumerator> Opener<T>(MethodInfo method)
+        where T : class
+    {
+        var open = method.CreateDelegate<Func<T, IEnumerator>>();
+        return owner => open((T)(object)owner);
     }
 
     private MethodInfo? FindMethod(Type type, string name, Type returnType)

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Pondelo.Engine.Timing;
 
 /// <summary>What a routine can wait for. <c>yield return null</c> waits for the next frame.</summary>
@@ -6,8 +8,24 @@ public abstract class Wait
     /// <summary>Waits until the end of the frame, after drawing.</summary>
     public static readonly Wait EndOfFrame = new EndOfFrameWait();
 
+    // A wait's length is read the moment it is yielded, so one wait of each length serves every routine.
+    private const int KeptLengths = 256;
+    private static readonly ConcurrentDictionary<float, SecondsWait> Lengths = new();
+
     /// <summary>Waits the given seconds of game time (frozen while the time scale is 0).</summary>
-    public static Wait Seconds(float seconds) => new SecondsWait(seconds);
+    public static Wait Seconds(float seconds)
+    {
+        if (Lengths.TryGetValue(seconds, out var wait))
+        {
+            return wait;
+        }
+        wait = new SecondsWait(seconds);
+        if (Lengths.Count < KeptLengths)
+        {
+            Lengths.TryAdd(seconds, wait);
+        }
+        return wait;
+    }
 
     /// <summary>Waits until <paramref name="condition"/> is true, checking once a frame.</summary>
     public static Wait Until(Func<bool> condition) => new UntilWait(condition);

@@ -31,9 +31,13 @@ public class CameraFollow : Behaviour
     private GameMaster gm = null!;
     private Vector3 landing;
 
+    // Made with the rig, so a shake allocates nothing unless another is still under way.
+    private PauseRoutine shake = null!;
+
     protected override void OnCreated()
     {
         instance = this;
+        shake = NewShake();
         offset = target.Transform.Position - Transform.Position;
     }
 
@@ -95,13 +99,17 @@ public class CameraFollow : Behaviour
     }
 
     /// <summary>One shake of the camera; started by name.</summary>
-    public IEnumerator CameraShake()
+    public IEnumerator CameraShake() => shake.IsBusy ? NewShake() : shake;
+
+    private PauseRoutine NewShake() => new(StartShaking, 0.2f, StopShaking);
+
+    private void StartShaking()
     {
         cameraShake.shakeDuration = 0.2f;
         cameraShake.Enabled = true;
-        yield return Wait.Seconds(0.2f);
-        cameraShake.Enabled = false;
     }
+
+    private void StopShaking() => cameraShake.Enabled = false;
 
     private void CompletingStationary_Movement()
     {

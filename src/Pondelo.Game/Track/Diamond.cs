@@ -10,17 +10,20 @@ public class Diamond : Behaviour
 {
     public ParticleEffect blastEffect = null!;
 
+    // Made with the diamond, so picking it up allocates nothing.
+    private PauseRoutine pickUp = null!;
+
     protected override void OnCreated()
     {
         blastEffect = GetComponentInChildren<ParticleEffect>()!;
+        pickUp = new PauseRoutine(Burst, 0.15f, Hide);
     }
 
     /// <summary>The pick-up routine: burst, then the diamond goes away.</summary>
-    public IEnumerator Deactivate()
-    {
-        blastEffect.Play();
-        yield return Wait.Seconds(0.15f);
-        // The burst is part of the diamond's hierarchy, so it ends here too.
-        GameObject.SetActive(false);
-    }
+    public IEnumerator Deactivate() => pickUp.IsBusy ? new PauseRoutine(Burst, 0.15f, Hide) : pickUp;
+
+    private void Burst() => blastEffect.Play();
+
+    // The burst is part of the diamond's hierarchy, so it ends here too.
+    private void Hide() => GameObject.SetActive(false);
 }
