@@ -21,7 +21,8 @@ public sealed class DebugLog : IDisposable
     // After the file failed, how long to go without it before trying to open it again.
     private const long ReopenAfterMs = 5000;
 
-    private readonly List<LogLine> _history = new();
+    // Sized at once, so a long session never grows it while playing.
+    private readonly List<LogLine> _history = new(HistoryLimit);
     private readonly object _gate = new();
     private readonly HashSet<string> _fileFaults = new(StringComparer.Ordinal);
     private StreamWriter? _file;
