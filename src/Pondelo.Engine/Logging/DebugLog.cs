@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Pondelo.Engine.Logging;
 
 public enum LogLevel
@@ -151,7 +153,7 @@ public sealed class DebugLog : IDisposable
                 }
                 _file = Open(_filePath);
             }
-            _file.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {stamped}");
+            WriteStamped(_file, stamped);
             if (_fileFaults.Count > 0)
             {
                 _fileFaults.Clear();
@@ -172,6 +174,16 @@ public sealed class DebugLog : IDisposable
                 }
             }
         }
+    }
+
+    // In pieces rather than one formatted string, so a line written in play allocates nothing.
+    private static void WriteStamped(StreamWriter file, string text)
+    {
+        Span<char> time = stackalloc char[16];
+        DateTime.Now.TryFormat(time, out var length, "HH:mm:ss.fff", CultureInfo.InvariantCulture);
+        file.Write(time[..length]);
+        file.Write(' ');
+        file.WriteLine(text);
     }
 
     private static void WriteConsole(LogLevel level, string stamped)
