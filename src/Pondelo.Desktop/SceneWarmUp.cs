@@ -17,6 +17,8 @@ internal sealed class SceneWarmUp
     private readonly List<SpriteRenderer> _sprites = new();
     private readonly List<Sprite> _loaded = new();
     private readonly List<AudioClip> _clips = new();
+    private readonly List<Material> _materials = new();
+    private readonly List<Texture> _textures = new();
     private bool _shapesUploaded;
 
     public void Run(Scene scene, ContentLibrary content, GpuMeshes meshes, SpriteTextures textures, BodyDrawer bodies, EffectDrawer effects)
@@ -33,6 +35,20 @@ internal sealed class SceneWarmUp
             {
                 textures.Get(texture);
             }
+        }
+        // A renderer can be handed another material later (the fight's props): its texture too.
+        content.LoadedAssets(_materials);
+        foreach (var material in _materials)
+        {
+            if (material.MainTexture is { } texture)
+            {
+                textures.Get(texture);
+            }
+        }
+        content.LoadedAssets(_textures);
+        foreach (var texture in _textures)
+        {
+            textures.Get(texture);
         }
         scene.FindComponents(_bodies, includeInactive: true);
         bodies.WarmUp(_bodies);
@@ -52,5 +68,7 @@ internal sealed class SceneWarmUp
         _sprites.Clear();
         _loaded.Clear();
         _clips.Clear();
+        _materials.Clear();
+        _textures.Clear();
     }
 }
