@@ -8,12 +8,14 @@ namespace Pondelo.Engine.Hosting;
 /// </summary>
 public sealed class RecentHistory<T> : IReadOnlyList<T>
 {
-    private readonly List<T> _items = new();
+    private readonly List<T> _items;
 
     public RecentHistory(int limit)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(limit, 4);
         Limit = limit;
+        // Sized at once, so a record added in play never grows the list.
+        _items = new List<T>(limit);
     }
 
     /// <summary>The most records held; when full, the oldest quarter goes at once, so adding stays cheap.</summary>
