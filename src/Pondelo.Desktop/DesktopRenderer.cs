@@ -6,7 +6,7 @@ using EngineColor = Pondelo.Engine.Color;
 
 namespace Pondelo.Desktop;
 
-/// <summary>Draws a frame of the running game: sky, the world with toon shading and fog, world labels, then the UI.</summary>
+/// <summary>Draws a frame of the running game: the world with toon shading and fog, the sky where the world leaves it open, world labels, then the UI.</summary>
 internal sealed class DesktopRenderer : IFrameSystem, IDisposable
 {
     private readonly SceneWalk _walk = new();
@@ -104,6 +104,7 @@ internal sealed class DesktopRenderer : IFrameSystem, IDisposable
         }
         Rlgl.EnableColorBlend();
         Triangles += _bodies.Draw(_walk.Bodies, _view, runtime.PhysicsWorld);
+        // After the characters too, and before anything see-through, which must show the sky behind it.
         DrawSkyBehind(env, world);
         for (var i = 0; i < _order.SeeThroughCount; i++)
         {
@@ -152,24 +153,11 @@ internal sealed class DesktopRenderer : IFrameSystem, IDisposable
         Raylib.EndDrawing();
     }
 
-    /// <summary>The sky as a flat backdrop under everything, for a frame drawn without the depth test first.</summary>
-    internal void DrawSky(SceneEnvironment env, GameArea area)
-    {
-        var height = area.Height;
-        var sky = env.Sky;
-        var horizon = Horizon(height);
-        var top = ToonShader.Convert(sky.Top);
-        var mid = ToonShader.Convert(sky.Horizon);
-        var bottom = ToonShader.Convert(sky.Bottom);
-        Raylib.DrawRectangleGradientV(area.X, area.Y, area.Width, (int)horizon + 1, top, mid);
-        Raylib.DrawRectangleGradientV(area.X, area.Y + (int)horizon, area.Width, height - (int)horizon, mid, bottom);
-    }
-
     /// <summary>
     /// The sky after the opaque world, on the far plane with the depth test on: only the pixels
     /// nothing covers are shaded, not the whole screen under the road.
     /// </summary>
-    private void DrawSkyBehind(SceneEnvironment env, GameArea area)
+    internal void DrawSkyBehind(SceneEnvironment env, GameArea area)
     {
         var height = (float)area.Height;
         var horizon = Horizon(area.Height);
