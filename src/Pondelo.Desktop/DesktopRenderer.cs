@@ -259,6 +259,7 @@ internal sealed class DesktopRenderer : IFrameSystem, IDisposable
     public void Dispose()
     {
         _meshes.Dispose();
+        _bodies.Dispose();
         _target.Dispose();
         FrameRate.Dispose();
         _textures.Dispose();
