@@ -260,6 +260,7 @@ internal sealed class DesktopRenderer : IFrameSystem, IDisposable
     {
         _meshes.Dispose();
         _bodies.Dispose();
+        _effects.Dispose();
         _target.Dispose();
         FrameRate.Dispose();
         _textures.Dispose();
