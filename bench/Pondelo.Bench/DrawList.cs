@@ -23,6 +23,7 @@ internal sealed class DrawList
     public readonly List<MeshDraw> Solid = new();
     public readonly List<MeshDraw> Shadows = new();
 
+    private readonly SceneWalk _walk = new();
     private int? _detail;
 
     public FrameView View;
@@ -37,12 +38,17 @@ internal sealed class DrawList
 
     /// <summary>
     /// Reads this frame's draws. <paramref name="detail"/> forces one level of detail on every
-    /// mesh; without <paramref name="bodies"/> only the ground and props are kept.
+    /// mesh; without <paramref name="bodies"/> only the ground and props are kept; without
+    /// <paramref name="parts"/> the bodies leave only their shadows. Refills <paramref name="into"/>
+    /// when given, so a capture every few frames makes no garbage for the run's collector.
     /// </summary>
-    public static DrawList Capture(GameRuntime runtime, GpuMeshes meshes, SpriteTextures textures, int width, int height, int? detail = null, bool bodies = true)
+    public static DrawList Capture(GameRuntime runtime, GpuMeshes meshes, SpriteTextures textures, int width, int height, int? detail = null, bool bodies = true,
+        bool parts = true, DrawList? into = null)
     {
-        var list = new DrawList { _detail = detail };
-        var walk = new SceneWalk();
+        var list = into ?? new DrawList();
+        list.Clear();
+        list._detail = detail;
+        var walk = list._walk;
         walk.Collect(runtime.Scenes);
         var camera = runtime.Cameras.Main;
         list.View = FrameView.From(camera?.Transform ?? walk.Camera, camera?.FieldOfView ?? 60f, width, height);
@@ -55,7 +61,10 @@ internal sealed class DrawList
         list.AddMeshes(walk, meshes, textures);
         if (bodies)
         {
-            list.AddBodies(walk.Bodies, meshes);
+            if (parts)
+            {
+                list.AddBodies(walk.Bodies, meshes);
+            }
             list.AddShadows(walk.Bodies, meshes, runtime);
         }
         return list;

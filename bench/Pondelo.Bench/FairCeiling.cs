@@ -20,7 +20,7 @@ internal sealed class FairCeiling
     private readonly DesktopHost _host;
     private readonly List<(Mesh Mesh, int Triangles)> _posed = new();
     private readonly double[] _passes = new double[PassNames.Length];
-    private DrawList _list = null!;
+    private readonly DrawList _list = new();
 
     public FairCeiling(DesktopHost host)
     {
@@ -37,19 +37,24 @@ internal sealed class FairCeiling
     {
         var renderer = Renderer;
         var area = renderer.Area;
-        _list = DrawList.Capture(_host.Runtime, renderer.Meshes, renderer.Textures, area.Width, area.Height, bodies: true);
+        // The bodies come as the renderer's own posed meshes below; their parts one by one would draw them twice.
+        DrawList.Capture(_host.Runtime, renderer.Meshes, renderer.Textures, area.Width, area.Height, bodies: true, parts: false, into: _list);
         _posed.Clear();
         renderer.Bodies.Posed(renderer.Walk.Bodies, renderer.View, _posed);
         return _list;
     }
 
-    /// <summary>Draws the frozen frame once, as the engine would (meshes in the scene's order); returns the triangles sent.</summary>
-    public long Draw() => Frame(drain: false);
+    /// <summary>
+    /// Draws the frozen frame once, as the engine would (meshes in the scene's order); without
+    /// <paramref name="labelsAndUi"/> it leaves those out, to show the comparison notices a missing pass.
+    /// Returns the triangles sent.
+    /// </summary>
+    public long Draw(bool labelsAndUi = true) => Frame(drain: false, labelsAndUi);
 
     /// <summary>One more frame of the frozen view, the GPU drained after each pass and the passes timed; not a frame to compare.</summary>
-    public void TimePasses() => Frame(drain: true);
+    public void TimePasses() => Frame(drain: true, labelsAndUi: true);
 
-    private long Frame(bool drain)
+    private long Frame(bool drain, bool labelsAndUi)
     {
         var renderer = Renderer;
         var runtime = _host.Runtime;
@@ -104,8 +109,11 @@ internal sealed class FairCeiling
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Raylib.EndMode3D();
 
-        renderer.DrawLabels(area);
-        renderer.Ui.Draw(runtime, area);
+        if (labelsAndUi)
+        {
+            renderer.DrawLabels(area);
+            renderer.Ui.Draw(runtime, area);
+        }
         Raylib.EndScissorMode();
         Drain(drain, 5, started);
         Raylib.EndDrawing();

@@ -1,8 +1,9 @@
 namespace Pondelo.Bench;
 
 /// <summary>
-/// The fair ceiling's frames and per-pass times over a run: each view's few samples stand for
-/// the frames the engine spent on that view, so both sides weigh the views alike.
+/// The fair ceiling's frames drawn in a burst at each capture, and its per-pass times, over a run:
+/// each view's few samples stand for the frames the engine spent on that view, so both sides weigh
+/// the views alike. The comparison itself uses <see cref="InterleavedCeiling"/>; the burst stays beside it.
 /// </summary>
 internal sealed class FairRun
 {

@@ -52,6 +52,22 @@ internal sealed class FrameSamples
         return n;
     }
 
+    /// <summary>Samples above <paramref name="threshold"/> once the samples so far add up to <paramref name="skipped"/> (a run's first second, in ms).</summary>
+    public int CountAboveAfter(double threshold, double skipped)
+    {
+        var n = 0;
+        var sum = 0.0;
+        for (var i = 0; i < Count; i++)
+        {
+            if (sum >= skipped && _values[i] > threshold)
+            {
+                n++;
+            }
+            sum += _values[i];
+        }
+        return n;
+    }
+
     public double Median => Percentile(50);
 
     /// <summary>The <paramref name="percent"/>th percentile, interpolated between the nearest ranks; for reports after a run (it sorts a copy).</summary>

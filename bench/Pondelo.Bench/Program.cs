@@ -27,6 +27,10 @@ public static class Program
         {
             return LevelReport.Run(args[1..]);
         }
+        else if (args.Length > 0 && args[0] == "level-repeat")
+        {
+            return LevelRepeatReport.Run(args[1..]);
+        }
         else if (args.Length > 0 && args[0] == "level-window")
         {
             return LevelWindowReport.Run(args[1..]);

@@ -34,8 +34,11 @@ internal sealed class WindowRun
 
     public long Labels { get; private set; }
 
-    /// <summary>Opens the level and lets the bot play it; captures happen between frames, outside the timings.</summary>
-    public static WindowRun Play(DesktopHost host, string scene, int maxFrames, float captureSeconds, Func<CapturedView> capture)
+    /// <summary>
+    /// Opens the level and lets the bot play it; captures happen between frames, outside the timings,
+    /// and <paramref name="between"/> (told whether a capture just ran) after every timed frame.
+    /// </summary>
+    public static WindowRun Play(DesktopHost host, string scene, int maxFrames, float captureSeconds, Func<CapturedView> capture, Action<bool>? between = null)
     {
         var run = new WindowRun(maxFrames);
         host.Open(scene);
@@ -56,13 +59,18 @@ internal sealed class WindowRun
             }
             run.Engine.Add(cost);
             sinceCapture += cost.WallSeconds;
-            if (sinceCapture >= captureSeconds)
+            var captured = sinceCapture >= captureSeconds;
+            if (captured)
             {
                 run.Capture(capture(), host.Runtime.Scenes);
                 sinceCapture = 0;
             }
             run.Views[^1] = run.Views[^1] with { Frames = run.Views[^1].Frames + 1 };
             run.Finished = LevelProgress.OnResultScreen();
+            if (!run.Finished)
+            {
+                between?.Invoke(captured);
+            }
         }
         host.PointerScript = null;
         run.Outcome = run.Finished ? LevelProgress.Outcome() : "unfinished";

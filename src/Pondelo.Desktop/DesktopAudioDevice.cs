@@ -53,6 +53,18 @@ internal sealed unsafe class DesktopAudioDevice : IAudioDevice, IDisposable
         Raylib.PlaySound(sound);
     }
 
+    public void Prepare(AudioClip clip)
+    {
+        if (Ready && !clip.Loop)
+        {
+            Get(clip);
+        }
+        else if (Ready)
+        {
+            _renders.Get(clip);
+        }
+    }
+
     public void Play(AudioSource source, AudioClip clip, bool loop)
     {
         if (!Ready)

@@ -1,4 +1,5 @@
 using Pondelo.Engine.Animation;
+using Pondelo.Engine.Audio;
 using Pondelo.Engine.Content;
 using Pondelo.Engine.Rendering;
 using Pondelo.Engine.Scenes;
@@ -6,7 +7,7 @@ using Pondelo.Engine.Scenes;
 namespace Pondelo.Desktop;
 
 /// <summary>
-/// Makes everything a scene can draw (meshes, painted textures, characters' merged meshes)
+/// Makes everything a scene can draw (meshes, painted textures, characters' merged meshes) and sound
 /// on its first frame, under the loading panel, rather than on the frame a thing comes into view.
 /// </summary>
 internal sealed class SceneWarmUp
@@ -15,6 +16,7 @@ internal sealed class SceneWarmUp
     private readonly List<BodyRenderer> _bodies = new();
     private readonly List<SpriteRenderer> _sprites = new();
     private readonly List<Sprite> _loaded = new();
+    private readonly List<AudioClip> _clips = new();
     private bool _shapesUploaded;
 
     public void Run(Scene scene, ContentLibrary content, GpuMeshes meshes, SpriteTextures textures, BodyDrawer bodies, EffectDrawer effects)
@@ -38,10 +40,17 @@ internal sealed class SceneWarmUp
         // A world sprite can be swapped for any the scene's components read (a balloon's portrait).
         content.LoadedAssets(_loaded);
         effects.WarmUp(_sprites, _loaded);
+        // A sound is synthesised on its first play otherwise: a partner met or a blow landed.
+        content.LoadedAssets(_clips);
+        foreach (var clip in _clips)
+        {
+            scene.Runtime.Audio.Prepare(clip);
+        }
         // Let go of the scene's objects: the lists are only scratch.
         _meshes.Clear();
         _bodies.Clear();
         _sprites.Clear();
         _loaded.Clear();
+        _clips.Clear();
     }
 }

@@ -27,7 +27,10 @@ internal sealed class BodyLink
     /// <summary>Scratch for the state's pose this frame.</summary>
     public PartPose[] Target { get; }
 
-    /// <summary>Poses the body from a clip at a time, blended from <see cref="From"/> by weight <paramref name="w"/>; false when the renderer has been given another body.</summary>
+    /// <summary>
+    /// Poses the body from a clip at a time, blended from <see cref="From"/> by weight <paramref name="w"/>;
+    /// false when the renderer has been given another body. The pose is worked out when it is next read.
+    /// </summary>
     public bool Write(AnimationClip clip, float time, bool blending, float w)
     {
         if (Renderer.IsDestroyed)
@@ -38,6 +41,13 @@ internal sealed class BodyLink
         {
             return false;
         }
+        Renderer.Defer(this, clip, time, blending, w);
+        return true;
+    }
+
+    /// <summary>Works out the pose <see cref="Write"/> asked for and sets it on the renderer.</summary>
+    public void Apply(AnimationClip clip, float time, bool blending, float w)
+    {
         Array.Fill(Target, PartPose.Rest);
         var tracks = clip.Tracks;
         var map = PartMap[clip.Index];
@@ -52,12 +62,13 @@ internal sealed class BodyLink
         {
             Renderer.SetPose(i, blending ? PartPose.Blend(From[i], Target[i], w) : Target[i]);
         }
-        return true;
     }
 
     /// <summary>Remembers the renderer's pose as the start of a blend.</summary>
     public void Snapshot()
     {
+        // A pose still owed is worked out from the old start before that start is replaced.
+        Renderer.Settle();
         for (var i = 0; i < From.Length; i++)
         {
             From[i] = Renderer.GetPose(i);

@@ -19,6 +19,13 @@ public sealed class BodyRenderer : Renderer
     private Matrix4x4 _cachedRoot;
     private bool _dirty = true;
 
+    // The pose an animator asked for and nobody has read yet: bodies out of sight cost nothing.
+    private BodyLink? _owed;
+    private AnimationClip? _owedClip;
+    private float _owedTime;
+    private bool _owedBlending;
+    private float _owedWeight;
+
     /// <summary>The body's parts and default colours.</summary>
     public BodyDefinition? Body
     {
@@ -26,6 +33,7 @@ public sealed class BodyRenderer : Renderer
         set
         {
             field = value;
+            _owed = null;
             var n = value?.Parts.Count ?? 0;
             _pose = new PartPose[n];
             _joints = new Matrix4x4[n];
@@ -53,11 +61,16 @@ public sealed class BodyRenderer : Renderer
     public BodyPart GetPart(int part) => Body!.Parts[part];
 
     /// <summary>The pose of a part beyond its rest.</summary>
-    public PartPose GetPose(int part) => _pose[part];
+    public PartPose GetPose(int part)
+    {
+        Settle();
+        return _pose[part];
+    }
 
     /// <summary>Poses a part; its children follow.</summary>
     public void SetPose(int part, in PartPose pose)
     {
+        Settle();
         _pose[part] = pose;
         _dirty = true;
     }
@@ -65,6 +78,7 @@ public sealed class BodyRenderer : Renderer
     /// <summary>Puts every part back in its rest pose.</summary>
     public void ResetPose()
     {
+        _owed = null;
         Array.Fill(_pose, PartPose.Rest);
         _dirty = true;
     }
@@ -152,9 +166,31 @@ public sealed class BodyRenderer : Renderer
         }
     }
 
+    /// <summary>Asks for a pose from a clip; it is worked out when the pose or a matrix is next read.</summary>
+    internal void Defer(BodyLink link, AnimationClip clip, float time, bool blending, float weight)
+    {
+        _owed = link;
+        _owedClip = clip;
+        _owedTime = time;
+        _owedBlending = blending;
+        _owedWeight = weight;
+        _dirty = true;
+    }
+
+    /// <summary>Works out the pose still owed, if any.</summary>
+    internal void Settle()
+    {
+        if (_owed is { } link)
+        {
+            _owed = null;
+            link.Apply(_owedClip!, _owedTime, _owedBlending, _owedWeight);
+        }
+    }
+
     // Recomputes the matrices when the pose or the object's placement changed since last time.
     private void Refresh()
     {
+        Settle();
         var root = Transform.LocalToWorld;
         if (!_dirty && root == _cachedRoot)
         {

@@ -18,6 +18,11 @@ public interface IAudioDevice
     void SetPaused(bool paused)
     {
     }
+
+    /// <summary>Makes a clip ready to sound, so its first play costs nothing; run under the loading panel.</summary>
+    void Prepare(AudioClip clip)
+    {
+    }
 }
 
 /// <summary>One clip a source started, as the recording device saw it.</summary>
@@ -30,6 +35,9 @@ public sealed class RecordingAudioDevice : IAudioDevice
     public const int HistoryLimit = 4000;
 
     private readonly RecentHistory<AudioPlay> _plays = new(HistoryLimit);
+
+    // A source's path is built from its parents' names; kept so a play allocates nothing.
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<AudioSource, string> _paths = new();
 
     /// <summary>The plays kept, oldest first; <see cref="RecentHistory{T}.Total"/> counts every one.</summary>
     public RecentHistory<AudioPlay> Plays => _plays;
@@ -56,10 +64,21 @@ public sealed class RecordingAudioDevice : IAudioDevice
     public void Clear() => _plays.Clear();
 
     public void PlayOneShot(AudioSource source, AudioClip clip) =>
-        _plays.Add(new AudioPlay(source.GameObject.Path, clip.Name, source.Mute, true, source.Runtime.Time.FrameCount));
+        _plays.Add(new AudioPlay(PathOf(source), clip.Name, source.Mute, true, source.Runtime.Time.FrameCount));
 
     public void Play(AudioSource source, AudioClip clip, bool loop) =>
-        _plays.Add(new AudioPlay(source.GameObject.Path, clip.Name, source.Mute, false, source.Runtime.Time.FrameCount));
+        _plays.Add(new AudioPlay(PathOf(source), clip.Name, source.Mute, false, source.Runtime.Time.FrameCount));
+
+    private string PathOf(AudioSource source)
+    {
+        if (_paths.TryGetValue(source, out var path) && path.EndsWith(source.GameObject.Name, StringComparison.Ordinal))
+        {
+            return path;
+        }
+        path = source.GameObject.Path;
+        _paths.AddOrUpdate(source, path);
+        return path;
+    }
 
     public void Stop(AudioSource source)
     {

@@ -103,6 +103,27 @@ public abstract class Behaviour : Component
     {
     }
 
+    // Delegates of the methods this behaviour has called later, so a repeated call allocates nothing.
+    private List<KeyValuePair<string, Action>>? _calls;
+
+    internal Action? CachedCall(string methodName)
+    {
+        if (_calls is null)
+        {
+            return null;
+        }
+        foreach (var (name, action) in _calls)
+        {
+            if (name == methodName)
+            {
+                return action;
+            }
+        }
+        return null;
+    }
+
+    internal void CacheCall(string methodName, Action action) => (_calls ??= new()).Add(new(methodName, action));
+
     /// <summary>Calls the method named <paramref name="methodName"/> after <paramref name="delay"/> seconds of game time.</summary>
     public CallHandle CallLater(string methodName, float delay) => Runtime.Scheduler.CallLater(this, methodName, delay);
 

@@ -12,8 +12,9 @@ public sealed class Scheduler
 {
     private readonly GameRuntime _runtime;
     private readonly Dictionary<(Type, string), MethodInfo?> _methods = new();
-    private readonly List<CallHandle> _calls = new();
-    private readonly List<CallHandle> _dueCalls = new();
+    private readonly List<DelayedCall> _calls = new();
+    private readonly List<DelayedCall> _dueCalls = new();
+    private readonly Stack<DelayedCall> _freeCalls = new();
     private readonly List<Routine> _routines = new();
     private readonly List<Routine> _resuming = new();
     private readonly List<RealTimeEntry> _realTimeWaits = new();
@@ -32,16 +33,29 @@ public sealed class Scheduler
 
     internal CallHandle CallLater(Behaviour owner, string methodName, float delay)
     {
-        var method = FindMethod(owner.GetType(), methodName, typeof(void));
-        if (method is null)
+        var action = owner.CachedCall(methodName);
+        if (action is null)
         {
-            _runtime.Log.Error($"Delayed call: {owner.GetType().Name} has no method {methodName}() to call ({owner.GameObject.Path}).");
-            return new CallHandle(owner, methodName, static () => { }, 0, 0, 0) { IsPending = false };
+            var method = FindMethod(owner.GetType(), methodName, typeof(void));
+            if (method is null)
+            {
+                _runtime.Log.Error($"Delayed call: {owner.GetType().Name} has no method {methodName}() to call ({owner.GameObject.Path}).");
+                return new CallHandle(owner, methodName);
+            }
+            action = method.CreateDelegate<Action>(owner);
+            owner.CacheCall(methodName, action);
         }
-        var action = method.CreateDelegate<Action>(owner);
-        var handle = new CallHandle(owner, methodName, action, Clock.GameTime + Math.Max(0f, delay), _sequence++, Clock.FrameCount + 1);
-        _calls.Add(handle);
-        return handle;
+        var call = _freeCalls.Count > 0 ? _freeCalls.Pop() : new DelayedCall();
+        call.Generation++;
+        call.Owner = owner;
+        call.MethodName = methodName;
+        call.Action = action;
+        call.Due = Clock.GameTime + Math.Max(0f, delay);
+        call.Sequence = _sequence++;
+        call.NotBeforeFrame = Clock.FrameCount + 1;
+        call.IsPending = true;
+        _calls.Add(call);
+        return new CallHandle(call, owner, methodName);
     }
 
     internal void CancelCalls(Behaviour owner, string? methodName)
@@ -154,7 +168,7 @@ public sealed class Scheduler
             }
             _runtime.Guard(call.Action, call.Owner, call.MethodName);
         }
-        _calls.RemoveAll(static c => !c.IsPending || c.Owner.IsDestroyed);
+        DropSpentCalls();
 
         ResumeRoutines(endOfFrame: false);
     }
@@ -194,7 +208,7 @@ public sealed class Scheduler
     /// <summary>Drops everything owned by behaviours that no longer exist.</summary>
     internal void Sweep()
     {
-        _calls.RemoveAll(static c => !c.IsPending || c.Owner.IsDestroyed);
+        DropSpentCalls();
         _routines.RemoveAll(static r => !r.IsRunning || r.Owner.IsDestroyed);
         _realTimeWaits.RemoveAll(static w => w.Owner.IsDestroyed);
     }
@@ -219,6 +233,26 @@ public sealed class Scheduler
             }
         }
         _routines.RemoveAll(static r => !r.IsRunning || r.Owner.IsDestroyed);
+    }
+
+    // Spent calls go back to the pool; the list keeps its order for calls due in the same frame.
+    private void DropSpentCalls()
+    {
+        var kept = 0;
+        for (var i = 0; i < _calls.Count; i++)
+        {
+            var call = _calls[i];
+            if (call.IsPending && !call.Owner.IsDestroyed)
+            {
+                _calls[kept++] = call;
+                continue;
+            }
+            call.IsPending = false;
+            call.Owner = null!;
+            call.Action = null!;
+            _freeCalls.Push(call);
+        }
+        _calls.RemoveRange(kept, _calls.Count - kept);
     }
 
     private static bool IsDue(Routine r, bool endOfFrame, double now, long frame)
@@ -317,7 +351,7 @@ public sealed class Scheduler
         return method;
     }
 
-    private static int CompareCalls(CallHandle a, CallHandle b)
+    private static int CompareCalls(DelayedCall a, DelayedCall b)
     {
         var byDue = a.Due.CompareTo(b.Due);
         return byDue != 0 ? byDue : a.Sequence.CompareTo(b.Sequence);

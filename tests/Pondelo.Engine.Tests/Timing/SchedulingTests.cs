@@ -103,6 +103,50 @@ public class SchedulingTests
         Assert.True(world.Runtime.Log.Contains("has no method NoSuchMethod()"));
     }
 
+    [Fact]
+    public void AStoppedHandleOfAReusedCallLeavesTheNewCallAlone()
+    {
+        using var world = new TestWorld().Open("Empty");
+        var probe = world.Create("P").AddComponent<Probe>();
+        world.Step();
+        var first = probe.CallLater(nameof(Probe.Mark), 0f);
+        world.Step();
+        Assert.False(first.IsPending);
+
+        // The spent call is reused for the next one; the old handle must not reach it.
+        var second = probe.CallLater(nameof(Probe.Mark), 0.1f);
+        first.Stop();
+        Assert.True(second.IsPending);
+        world.StepSeconds(0.2f);
+        Assert.Equal(2, probe.Marks);
+    }
+
+    [Fact]
+    public void DelayedCallsAllocateNothingOnceTheyHaveBeenMadeOnce()
+    {
+        using var world = new TestWorld().Open("Empty");
+        var probe = world.Create("P").AddComponent<Probe>();
+        world.Step();
+        for (var i = 0; i < 30; i++)
+        {
+            probe.CallLater(nameof(Probe.Mark), 0.05f);
+            probe.CallLater(nameof(Probe.Mark), 0f).Stop();
+            world.Step();
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 30; i++)
+        {
+            probe.CallLater(nameof(Probe.Mark), 0.05f);
+            probe.CallLater(nameof(Probe.Mark), 0f).Stop();
+            world.Step();
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.True(probe.Marks >= 55);
+    }
+
     public sealed class Probe : Behaviour
     {
         public int Marks { get; private set; }
