@@ -2,6 +2,7 @@ using System.Numerics;
 using Pondelo.Desktop;
 using Pondelo.Engine;
 using Pondelo.Engine.Animation;
+using Pondelo.Engine.Rendering;
 using Raylib_cs;
 using EngineColor = Pondelo.Engine.Color;
 using EngineMaterial = Pondelo.Engine.Rendering.Material;
@@ -24,6 +25,7 @@ internal sealed class DrawList
     public readonly List<MeshDraw> Shadows = new();
 
     private readonly SceneWalk _walk = new();
+    private readonly MeshOrder _order = new();
     private int? _detail;
 
     public FrameView View;
@@ -78,26 +80,29 @@ internal sealed class DrawList
         Triangles = 0;
     }
 
+    // In the renderer's own order: the opaque meshes nearest first, then the see-through ones.
     private void AddMeshes(SceneWalk walk, GpuMeshes meshes, SpriteTextures textures)
     {
-        foreach (var renderer in walk.Meshes)
+        _order.Collect(walk.Meshes, View);
+        for (var i = 0; i < _order.OpaqueCount; i++)
         {
-            var t = renderer.Transform;
-            var world = t.LocalToWorld;
-            var scale = t.LossyScale;
-            var radius = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z))) * 0.87f;
-            if (!View.MayShow(world.Translation, radius))
-            {
-                continue;
-            }
-            var material = renderer.DrawMaterial;
-            var main = material?.Color ?? EngineColor.White;
-            var shadow = material is not null && material.HasColor(EngineMaterial.ShadowColor) ? material.GetColor(EngineMaterial.ShadowColor) : ToonShader.ShadeOf(main);
-            Texture2D? texture = material?.MainTexture is { } source ? textures.Get(source) : null;
-            var mesh = meshes.Get(renderer.Mesh, _detail ?? View.DetailAt(world.Translation));
-            Add(Solid, new MeshDraw(mesh, Matrix4x4.Transpose(world), main, shadow, texture, material?.MainTextureScale ?? Vector2.One, material?.MainTextureOffset ?? Vector2.Zero,
-                IsGround(renderer.GameObject.Name), Shapes.IsFlatFaced(renderer.Mesh)));
+            AddMesh(_order.Opaque(i, out var world), world, meshes, textures);
         }
+        for (var i = 0; i < _order.SeeThroughCount; i++)
+        {
+            AddMesh(_order.SeeThrough(i, out var world), world, meshes, textures);
+        }
+    }
+
+    private void AddMesh(MeshRenderer renderer, in Matrix4x4 world, GpuMeshes meshes, SpriteTextures textures)
+    {
+        var material = renderer.DrawMaterial;
+        var main = material?.Color ?? EngineColor.White;
+        var shadow = material is not null && material.HasColor(EngineMaterial.ShadowColor) ? material.GetColor(EngineMaterial.ShadowColor) : ToonShader.ShadeOf(main);
+        Texture2D? texture = material?.MainTexture is { } source ? textures.Get(source) : null;
+        var mesh = meshes.Get(renderer.Mesh, _detail ?? View.DetailAt(world.Translation));
+        Add(Solid, new MeshDraw(mesh, Matrix4x4.Transpose(world), main, shadow, texture, material?.MainTextureScale ?? Vector2.One, material?.MainTextureOffset ?? Vector2.Zero,
+            IsGround(renderer.GameObject.Name), Shapes.IsFlatFaced(renderer.Mesh)));
     }
 
     private void AddBodies(List<BodyRenderer> bodies, GpuMeshes meshes)

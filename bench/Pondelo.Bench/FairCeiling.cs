@@ -14,7 +14,7 @@ namespace Pondelo.Bench;
 /// </summary>
 internal sealed class FairCeiling
 {
-    /// <summary>The passes of a frame, in drawing order, as the per-pass timings name them.</summary>
+    /// <summary>The passes of a frame, as the per-pass timings name them (the sky is drawn after the characters).</summary>
     public static readonly string[] PassNames = ["sky", "ground and water", "props", "characters", "sprites and particles", "labels and UI"];
 
     private readonly DesktopHost _host;
@@ -66,8 +66,6 @@ internal sealed class FairCeiling
         Raylib.ClearBackground(new Raylib_cs.Color(18, 20, 32, 255));
         Raylib.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
         var started = Drain(drain, -1, 0);
-        renderer.DrawSky(runtime.Environment, area);
-        started = Drain(drain, 0, started);
 
         Raylib.BeginMode3D(new Camera3D(view.Position, view.Position + view.Forward, view.Up, 60f, CameraProjection.Perspective));
         Rlgl.DrawRenderBatchActive();
@@ -75,17 +73,20 @@ internal sealed class FairCeiling
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.Projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.View));
         toon.BeginFrame(_list.SunDirection, view.Position, _list.FogColor, _list.Fog, _list.FogStart, _list.FogEnd);
+        // As the renderer draws: the opaque world without blending, the sky after it where nothing covers it.
+        Rlgl.DisableColorBlend();
         if (drain)
         {
-            triangles += Meshes(toon, ground: true);
+            triangles += Meshes(toon, ground: true, opaque: true);
             started = Drain(drain, 1, started);
-            triangles += Meshes(toon, ground: false);
+            triangles += Meshes(toon, ground: false, opaque: true);
             started = Drain(drain, 2, started);
         }
         else
         {
-            triangles += Meshes(toon, ground: null);
+            triangles += Meshes(toon, ground: null, opaque: true);
         }
+        Rlgl.EnableColorBlend();
         toon.SetTexture(null, Vector2.One, Vector2.Zero);
         foreach (var (mesh, count) in _posed)
         {
@@ -103,6 +104,9 @@ internal sealed class FairCeiling
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         started = Drain(drain, 3, started);
+        renderer.DrawSkyBehind(runtime.Environment, area);
+        started = Drain(drain, 0, started);
+        triangles += Meshes(toon, ground: null, opaque: false);
         renderer.Effects.Draw(renderer.Walk.Effects, renderer.Walk.Sprites, view);
         Rlgl.DrawRenderBatchActive();
         started = Drain(drain, 4, started);
@@ -120,8 +124,8 @@ internal sealed class FairCeiling
         return triangles;
     }
 
-    // Meshes in the scene's order (null), or only the flat surfaces, or only the rest.
-    private long Meshes(ToonShader toon, bool? ground)
+    // The opaque meshes or the see-through ones, in the renderer's order (null), or only the flat surfaces, or only the rest.
+    private long Meshes(ToonShader toon, bool? ground, bool opaque)
     {
         long triangles = 0;
         Texture2D? bound = null;
@@ -129,7 +133,7 @@ internal sealed class FairCeiling
         var boundFlat = false;
         foreach (var d in _list.Solid)
         {
-            if (ground is { } g && d.Ground != g)
+            if ((ground is { } g && d.Ground != g) || (d.Main.A >= 1f) != opaque)
             {
                 continue;
             }

@@ -6,7 +6,7 @@ using EngineColor = Pondelo.Engine.Color;
 
 namespace Pondelo.Desktop;
 
-/// <summary>Draws a frame of the running game: sky, the world with toon shading and fog, world labels, then the UI.</summary>
+/// <summary>Draws a frame of the running game: the world with toon shading and fog, the sky where the world leaves it open, world labels, then the UI.</summary>
 internal sealed class DesktopRenderer : IFrameSystem, IDisposable
 {
     private readonly SceneWalk _walk = new();
@@ -20,6 +20,7 @@ internal sealed class DesktopRenderer : IFrameSystem, IDisposable
     private readonly EffectDrawer _effects;
     private readonly WorldTarget _target = new();
     private readonly SceneWarmUp _warmUp = new();
+    private readonly MeshOrder _order = new();
     private FrameView _view;
     private Engine.Scenes.Scene? _warmed;
 
@@ -86,7 +87,6 @@ internal sealed class DesktopRenderer : IFrameSystem, IDisposable
             Raylib.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
         }
         var world = _target.Area;
-        DrawSky(env, world);
 
         Raylib.BeginMode3D(new Camera3D(_view.Position, _view.Position + _view.Forward, _view.Up, 60f, CameraProjection.Perspective));
         Rlgl.DrawRenderBatchActive();
@@ -95,8 +95,21 @@ internal sealed class DesktopRenderer : IFrameSystem, IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(_view.View));
         _toon.BeginFrame(env.SunDirection, _view.Position, env.FogColor, env.Fog, env.FogStart, env.FogEnd);
         Triangles = 0;
-        DrawMeshes();
+        _order.Collect(_walk.Meshes, _view);
+        // Opaque surfaces replace what is behind them: blending would only read the pixel back.
+        Rlgl.DisableColorBlend();
+        for (var i = 0; i < _order.OpaqueCount; i++)
+        {
+            DrawMesh(_order.Opaque(i, out var placed), placed);
+        }
+        Rlgl.EnableColorBlend();
         Triangles += _bodies.Draw(_walk.Bodies, _view, runtime.PhysicsWorld);
+        // After the characters too, and before anything see-through, which must show the sky behind it.
+        DrawSkyBehind(env, world);
+        for (var i = 0; i < _order.SeeThroughCount; i++)
+        {
+            DrawMesh(_order.SeeThrough(i, out var placed), placed);
+        }
         _effects.Draw(_walk.Effects, _walk.Sprites, _view);
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(0, 0, _target.TargetWidth, _target.TargetHeight);
@@ -140,57 +153,76 @@ internal sealed class DesktopRenderer : IFrameSystem, IDisposable
         Raylib.EndDrawing();
     }
 
-    internal void DrawSky(SceneEnvironment env, GameArea area)
+    /// <summary>
+    /// The sky after the opaque world, on the far plane with the depth test on: only the pixels
+    /// nothing covers are shaded, not the whole screen under the road.
+    /// </summary>
+    internal void DrawSkyBehind(SceneEnvironment env, GameArea area)
     {
-        var height = area.Height;
+        var height = (float)area.Height;
+        var horizon = Horizon(area.Height);
         var sky = env.Sky;
-        // Where the horizon sits on screen depends on the camera's pitch; the view measures the
-        // whole game area, the sky may be drawn into a smaller texture.
+        // The same two bands as the flat sky, in the viewport's own -1..1 square.
+        var split = 1f - 2f * (int)horizon / height;
+        var below = 1f - 2f * ((int)horizon + 1) / height;
+        Rlgl.SetMatrixProjection(Matrix4x4.Identity);
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.DisableDepthMask();
+        Rlgl.Begin(DrawMode.Quads);
+        Band(1f, below, ToonShader.Convert(sky.Top), ToonShader.Convert(sky.Horizon));
+        Band(split, -1f, ToonShader.Convert(sky.Horizon), ToonShader.Convert(sky.Bottom));
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(_view.Projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(_view.View));
+    }
+
+    // A full-width band from top to bottom (-1..1, up positive) at the far plane, its colour blended downwards.
+    private static void Band(float top, float bottom, Raylib_cs.Color from, Raylib_cs.Color to)
+    {
+        Rlgl.Color4ub(from.R, from.G, from.B, from.A);
+        Rlgl.Vertex3f(-1f, top, 1f);
+        Rlgl.Color4ub(to.R, to.G, to.B, to.A);
+        Rlgl.Vertex3f(-1f, bottom, 1f);
+        Rlgl.Vertex3f(1f, bottom, 1f);
+        Rlgl.Color4ub(from.R, from.G, from.B, from.A);
+        Rlgl.Vertex3f(1f, top, 1f);
+    }
+
+    // Where the horizon sits on screen depends on the camera's pitch; the view measures the whole
+    // game area, the sky may be drawn into a smaller texture.
+    private float Horizon(int height)
+    {
         var flat = new Vector3(_view.Forward.X, 0, _view.Forward.Z);
         var horizon = height * 0.5f;
         if (flat.LengthSquared() > 1e-4f && _view.ToScreen(_view.Position + Vector3.Normalize(flat) * 300f, out var h, out _))
         {
             horizon = Math.Clamp(h.Y * height / _view.Height, 0, height);
         }
-        var top = ToonShader.Convert(sky.Top);
-        var mid = ToonShader.Convert(sky.Horizon);
-        var bottom = ToonShader.Convert(sky.Bottom);
-        Raylib.DrawRectangleGradientV(area.X, area.Y, area.Width, (int)horizon + 1, top, mid);
-        Raylib.DrawRectangleGradientV(area.X, area.Y + (int)horizon, area.Width, height - (int)horizon, mid, bottom);
+        return horizon;
     }
 
-    private void DrawMeshes()
+    private void DrawMesh(MeshRenderer renderer, in Matrix4x4 world)
     {
-        foreach (var renderer in _walk.Meshes)
+        var material = renderer.DrawMaterial;
+        var main = material?.Color ?? EngineColor.White;
+        var shadow = material is not null && material.HasColor(Engine.Rendering.Material.ShadowColor)
+            ? material.GetColor(Engine.Rendering.Material.ShadowColor)
+            : ToonShader.ShadeOf(main);
+        var flat = Shapes.IsFlatFaced(renderer.Mesh);
+        _toon.SetColors(main, shadow, flat);
+        if (material?.MainTexture is { } texture)
         {
-            var t = renderer.Transform;
-            var world = t.LocalToWorld;
-            var scale = t.LossyScale;
-            var radius = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z))) * 0.87f;
-            var centre = world.Translation;
-            if (!_view.MayShow(centre, radius))
-            {
-                continue;
-            }
-            var material = renderer.DrawMaterial;
-            var main = material?.Color ?? EngineColor.White;
-            var shadow = material is not null && material.HasColor(Engine.Rendering.Material.ShadowColor)
-                ? material.GetColor(Engine.Rendering.Material.ShadowColor)
-                : ToonShader.ShadeOf(main);
-            var flat = Shapes.IsFlatFaced(renderer.Mesh);
-            _toon.SetColors(main, shadow, flat);
-            if (material?.MainTexture is { } texture)
-            {
-                _toon.SetTexture(_textures.Get(texture), material.MainTextureScale, material.MainTextureOffset, flat);
-            }
-            else
-            {
-                _toon.SetTexture(null, Vector2.One, Vector2.Zero, flat);
-            }
-            var mesh = _meshes.Get(renderer.Mesh, _view.DetailAt(centre));
-            Triangles += mesh.TriangleCount;
-            Raylib.DrawMesh(mesh, _toon.SurfaceMaterial(flat), Matrix4x4.Transpose(world));
+            _toon.SetTexture(_textures.Get(texture), material.MainTextureScale, material.MainTextureOffset, flat);
         }
+        else
+        {
+            _toon.SetTexture(null, Vector2.One, Vector2.Zero, flat);
+        }
+        var mesh = _meshes.Get(renderer.Mesh, _view.DetailAt(world.Translation));
+        Triangles += mesh.TriangleCount;
+        Raylib.DrawMesh(mesh, _toon.SurfaceMaterial(flat), Matrix4x4.Transpose(world));
     }
 
     internal void DrawLabels(GameArea area)
