@@ -7,15 +7,16 @@ using EngineColor = Pondelo.Engine.Color;
 namespace Pondelo.Desktop;
 
 /// <summary>
-/// Draws characters part by part from their posed matrices, fewer triangles far away, and a soft
-/// round shadow on the ground under each.
+/// Draws characters from their posed matrices, fewer triangles far away, and a soft round shadow
+/// on the ground under each: every character of a frame in one batch, every shadow in another.
 /// </summary>
-internal sealed class BodyDrawer
+internal sealed class BodyDrawer : IDisposable
 {
     private static readonly EngineColor ShadowTone = new(0.05f, 0.06f, 0.12f, 0.28f);
 
-    private readonly GpuMeshes _meshes;
     private readonly ToonShader _toon;
+    private readonly BodyBatch _batch = new();
+    private readonly BodyBatch _shadows = new();
     private readonly Dictionary<BodyRenderer, MergedBody?[]> _merged = new(ReferenceEqualityComparer.Instance);
     private readonly List<BodyRenderer> _gone = new();
     // Meshes of characters no longer shown (a gathered partner), ready for the next of their kind.
@@ -23,14 +24,12 @@ internal sealed class BodyDrawer
 
     public BodyDrawer(GpuMeshes meshes, ToonShader toon)
     {
-        _meshes = meshes;
         _toon = toon;
     }
 
     public int Draw(List<BodyRenderer> bodies, in FrameView view, PhysicsWorld physics)
     {
-        var triangles = 0;
-        _toon.SetTexture(null, Vector2.One, Vector2.Zero);
+        _batch.Begin();
         foreach (var body in bodies)
         {
             var bounds = body.WorldBounds;
@@ -40,11 +39,9 @@ internal sealed class BodyDrawer
             {
                 continue;
             }
-            var merged = Merged(body, view.DetailAt(centre));
-            merged.Update(body);
-            Raylib.DrawMesh(merged.Mesh, _toon.BodyMaterial, Matrix4x4.Identity);
-            triangles += merged.TriangleCount;
+            Merged(body, view.DetailAt(centre)).Write(body, _batch);
         }
+        var triangles = _batch.Draw(_toon.BodyMaterial);
         Forget();
         return triangles + DrawShadows(bodies, view, physics);
     }
@@ -56,6 +53,7 @@ internal sealed class BodyDrawer
     public void WarmUp(List<BodyRenderer> bodies)
     {
         _merged.EnsureCapacity(_merged.Count + bodies.Count);
+        var vertices = 0;
         foreach (var body in bodies)
         {
             if (body.Body is null)
@@ -67,28 +65,20 @@ internal sealed class BodyDrawer
                 Merged(body, detail);
                 SparesOf(body.Body, detail);
             }
+            vertices += _merged[body][0]!.VertexCount;
         }
+        // The buffers a frame with every character in view, all near, would fill.
+        _batch.Reserve(vertices);
+        _shadows.Reserve(bodies.Count * Shapes.Shared("disc", 2).Positions.Count);
     }
 
     /// <summary>The meshes the last frame drew for these bodies, as posed then, without posing them again.</summary>
-    internal void Posed(List<BodyRenderer> bodies, in FrameView view, List<(Mesh Mesh, int Triangles)> into)
-    {
-        foreach (var body in bodies)
-        {
-            var bounds = body.WorldBounds;
-            if (view.MayShow(bounds.Center, bounds.Size.Length() * 0.5f)
-                && _merged.TryGetValue(body, out var levels) && levels[view.DetailAt(bounds.Center)] is { } merged)
-            {
-                into.Add((merged.Mesh, merged.TriangleCount));
-            }
-        }
-    }
+    internal void Posed(List<BodyRenderer> bodies, in FrameView view, List<(Mesh Mesh, int Triangles)> into) => _batch.Drawn(into);
 
     private int DrawShadows(List<BodyRenderer> bodies, in FrameView view, PhysicsWorld physics)
     {
-        var triangles = 0;
-        _toon.SetTexture(null, Vector2.One, Vector2.Zero, flat: true);
-        Rlgl.DisableDepthMask();
+        var disc = Shapes.Shared("disc", 2);
+        _shadows.Begin();
         foreach (var body in bodies)
         {
             var bounds = body.WorldBounds;
@@ -105,15 +95,35 @@ internal sealed class BodyDrawer
             // The shadow shrinks and fades as the character rises (a jump, a kicked boss).
             var lift = Math.Clamp((bounds.Min.Y - ground) / 4f, 0f, 0.8f);
             var width = MathF.Max(bounds.Size.X, bounds.Size.Z) * 0.75f * (1f - lift * 0.5f);
-            _toon.SetColors(ShadowTone with { A = ShadowTone.A * (1f - lift) }, ShadowTone, flat: true);
-            var mesh = _meshes.Get("disc", 2);
             var world = Matrix4x4.CreateScale(width, 0.01f, width) * Matrix4x4.CreateTranslation(centre.X, ground + 0.03f, centre.Z);
-            Raylib.DrawMesh(mesh, _toon.FlatMaterial, Matrix4x4.Transpose(world));
-            triangles += mesh.TriangleCount;
+            AddShadow(disc, world, MergedBody.Pack(ShadowTone with { A = ShadowTone.A * (1f - lift) }));
         }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        var triangles = _shadows.Draw(_toon.BodyMaterial);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         return triangles;
+    }
+
+    private void AddShadow(MeshData disc, Matrix4x4 world, uint color)
+    {
+        var chunk = _shadows.Take(disc.Positions.Count, disc.Indices.Count, out var first);
+        var k = chunk.Indices - disc.Indices.Count;
+        foreach (var idx in disc.Indices)
+        {
+            chunk.Index[k++] = (ushort)(idx + first);
+        }
+        Matrix4x4.Invert(world, out var inverse);
+        var normalMatrix = Matrix4x4.Transpose(inverse);
+        var shadow = new Vector4(ShadowTone.R, ShadowTone.G, ShadowTone.B, ShadowTone.A);
+        for (var j = 0; j < disc.Positions.Count; j++)
+        {
+            chunk.Positions[first + j] = Vector3.Transform(disc.Positions[j], world);
+            chunk.Normals[first + j] = Vector3.Normalize(Vector3.TransformNormal(disc.Normals[j], normalMatrix));
+            chunk.Colors[first + j] = color;
+            chunk.Shadows[first + j] = shadow;
+        }
     }
 
     private MergedBody Merged(BodyRenderer body, int detail)
@@ -172,6 +182,12 @@ internal sealed class BodyDrawer
             }
             _merged.Remove(body);
         }
+    }
+
+    public void Dispose()
+    {
+        _batch.Dispose();
+        _shadows.Dispose();
     }
 
     internal static string ShapeName(BodyShape shape) => shape switch

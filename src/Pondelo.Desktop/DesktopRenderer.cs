@@ -291,6 +291,8 @@ internal sealed class DesktopRenderer : IFrameSystem, IDisposable
     public void Dispose()
     {
         _meshes.Dispose();
+        _bodies.Dispose();
+        _effects.Dispose();
         _target.Dispose();
         FrameRate.Dispose();
         _textures.Dispose();

@@ -5,10 +5,15 @@ using Raylib_cs;
 
 namespace Pondelo.Desktop;
 
-/// <summary>Draws particles and world sprites as camera-facing quads, after everything solid.</summary>
-internal sealed class EffectDrawer
+/// <summary>Draws particles and world sprites as camera-facing quads, after everything solid, from one atlas where it can.</summary>
+internal sealed class EffectDrawer : IDisposable
 {
+    private const int SpriteSize = 128;
+    private const int ParticleSize = 64;
+
     private readonly SpriteTextures _textures;
+    private readonly SpriteAtlas _atlas = new();
+    private readonly List<(Sprite, int)> _atlasSprites = new();
     private readonly Sprite _dot = new("(particle dot)", "circle", [Engine.Color.White]);
     private readonly Sprite _star = new("(particle star)", "star", [Engine.Color.White]);
 
@@ -20,19 +25,26 @@ internal sealed class EffectDrawer
     /// <summary>Paints the particles' textures, and these as world sprites, before their scene is shown.</summary>
     public void WarmUp(List<SpriteRenderer> sprites, List<Sprite> more)
     {
+        _atlasSprites.Clear();
+        _atlasSprites.Add((_dot, ParticleSize));
+        _atlasSprites.Add((_star, ParticleSize));
         foreach (var sprite in more)
         {
-            _textures.Get(sprite, 128, 128);
+            _textures.Get(sprite, SpriteSize, SpriteSize);
+            _atlasSprites.Add((sprite, SpriteSize));
         }
-        _textures.Get(_dot, 64, 64);
-        _textures.Get(_star, 64, 64);
+        _textures.Get(_dot, ParticleSize, ParticleSize);
+        _textures.Get(_star, ParticleSize, ParticleSize);
         foreach (var sprite in sprites)
         {
             if (sprite.Sprite is not null)
             {
-                _textures.Get(sprite.Sprite, 128, 128);
+                _textures.Get(sprite.Sprite, SpriteSize, SpriteSize);
+                _atlasSprites.Add((sprite.Sprite, SpriteSize));
             }
         }
+        _atlas.Build(_atlasSprites);
+        _atlasSprites.Clear();
     }
 
     public void Draw(List<ParticleEffect> effects, List<SpriteRenderer> sprites, in FrameView view)
@@ -49,19 +61,18 @@ internal sealed class EffectDrawer
             }
             var t = sprite.Transform;
             var scale = t.LossyScale;
-            var texture = _textures.Get(sprite.Sprite, 128, 128);
-            Quad(texture, t.Position, right * scale.X * 0.5f, up * scale.Y * 0.5f, ToonShader.Convert(sprite.Color));
+            Quad(Source(sprite.Sprite, SpriteSize), t.Position, right * scale.X * 0.5f, up * scale.Y * 0.5f, ToonShader.Convert(sprite.Color));
         }
         foreach (var effect in effects)
         {
             var local = effect.Space == ParticleSpace.Local;
             var toWorld = effect.Transform.LocalToWorld;
             var shape = effect.Shape;
-            Texture2D? texture = shape switch
+            var texture = shape switch
             {
-                ParticleShape.Circle or ParticleShape.Puff or ParticleShape.Spark => _textures.Get(_dot, 64, 64),
-                ParticleShape.Star => _textures.Get(_star, 64, 64),
-                _ => null,
+                ParticleShape.Circle or ParticleShape.Puff or ParticleShape.Spark => Source(_dot, ParticleSize),
+                ParticleShape.Star => Source(_star, ParticleSize),
+                _ => Plain,
             };
             var stretch = effect.Stretch;
             foreach (ref readonly var p in effect.Particles)
@@ -91,18 +102,31 @@ internal sealed class EffectDrawer
         Rlgl.EnableDepthMask();
     }
 
-    private static void Quad(Texture2D? texture, Vector3 centre, Vector3 right, Vector3 up, Raylib_cs.Color color)
+    private static readonly QuadSource Plain = new(0, new SpriteAtlas.Cell(0f, 0f, 1f, 1f, 0));
+
+    // The sprite's cell in the atlas, or its own texture when the atlas was made without it.
+    private QuadSource Source(Sprite sprite, int size) => _atlas.TryGet(sprite, size, out var cell)
+        ? new QuadSource(_atlas.Texture.Id, cell)
+        : new QuadSource(_textures.Get(sprite, size, size).Id, new SpriteAtlas.Cell(0f, 0f, 1f, 1f, size));
+
+    private static void Quad(QuadSource source, Vector3 centre, Vector3 right, Vector3 up, Raylib_cs.Color color)
     {
-        Rlgl.SetTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());
+        // Quads of one texture in a row join one draw.
+        Rlgl.SetTexture(source.Texture != 0 ? source.Texture : Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Vertex(centre - right + up, 0, 0);
-        Vertex(centre - right - up, 0, 1);
-        Vertex(centre + right - up, 1, 1);
-        Vertex(centre + right + up, 1, 0);
+        var c = source.Cell;
+        Vertex(centre - right + up, c.U, c.V);
+        Vertex(centre - right - up, c.U, c.V + c.Height);
+        Vertex(centre + right - up, c.U + c.Width, c.V + c.Height);
+        Vertex(centre + right + up, c.U + c.Width, c.V);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
+
+    public void Dispose() => _atlas.Dispose();
+
+    private readonly record struct QuadSource(uint Texture, SpriteAtlas.Cell Cell);
 
     private static void Vertex(Vector3 p, float u, float v)
     {

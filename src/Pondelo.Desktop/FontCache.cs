@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.InteropServices;
+using System.Text;
 using Pondelo.Engine.Logging;
 using Raylib_cs;
 
@@ -8,12 +10,17 @@ namespace Pondelo.Desktop;
 /// <summary>
 /// A bold TrueType font found through the system's font configuration (fc-match), loaded large
 /// with bilinear filtering; raylib's pixel font when there is none. Characters beyond the usual
-/// ones (a player's name in any script) are added the first time they are drawn.
+/// ones (a player's name in any script) are added the first time they are drawn. Each text's
+/// native copy is kept, so drawing it again every frame copies nothing.
 /// </summary>
-internal sealed class FontCache : IDisposable
+internal sealed unsafe class FontCache : IDisposable
 {
     private const int LoadSize = 72;
 
+    // Texts change with counters and names; past this many, start over rather than keep them all.
+    private const int MaxNative = 2048;
+
+    private readonly Dictionary<string, nint> _native = new();
     private readonly DebugLog _log;
     private readonly HashSet<int> _codepoints = new();
     private readonly string? _path;
@@ -56,21 +63,50 @@ internal sealed class FontCache : IDisposable
         }
     }
 
-    public Vector2 Measure(string text, float size) => Raylib.MeasureTextEx(_font, text, size, size * 0.02f);
+    public Vector2 Measure(string text, float size) => Raylib.MeasureTextEx(_font, Native(text), size, size * 0.02f);
 
     /// <summary>Draws text with a dark outline so white on bright colours stays readable.</summary>
     public void Draw(string text, Vector2 topLeft, float size, Raylib_cs.Color color, Raylib_cs.Color outline, float outlineWidth)
     {
         var spacing = size * 0.02f;
+        var native = Native(text);
         if (outline.A > 0 && outlineWidth > 0)
         {
             for (var k = 0; k < 8; k++)
             {
                 var a = k * MathF.PI / 4f;
-                Raylib.DrawTextEx(_font, text, topLeft + new Vector2(MathF.Cos(a), MathF.Sin(a)) * outlineWidth, size, spacing, outline);
+                Raylib.DrawTextEx(_font, native, topLeft + new Vector2(MathF.Cos(a), MathF.Sin(a)) * outlineWidth, size, spacing, outline);
             }
         }
-        Raylib.DrawTextEx(_font, text, topLeft, size, spacing, color);
+        Raylib.DrawTextEx(_font, native, topLeft, size, spacing, color);
+    }
+
+    /// <summary>The text as a zero-ended UTF-8 string for raylib, made once.</summary>
+    private sbyte* Native(string text)
+    {
+        if (_native.TryGetValue(text, out var kept))
+        {
+            return (sbyte*)kept;
+        }
+        if (_native.Count >= MaxNative)
+        {
+            FreeNative();
+        }
+        var length = Encoding.UTF8.GetByteCount(text);
+        var bytes = (byte*)NativeMemory.Alloc((nuint)length + 1);
+        Encoding.UTF8.GetBytes(text, new Span<byte>(bytes, length));
+        bytes[length] = 0;
+        _native[text] = (nint)bytes;
+        return (sbyte*)bytes;
+    }
+
+    private void FreeNative()
+    {
+        foreach (var bytes in _native.Values)
+        {
+            NativeMemory.Free((void*)bytes);
+        }
+        _native.Clear();
     }
 
     private void Load()
@@ -117,6 +153,7 @@ internal sealed class FontCache : IDisposable
 
     public void Dispose()
     {
+        FreeNative();
         if (_loaded)
         {
             Raylib.UnloadFont(_font);
