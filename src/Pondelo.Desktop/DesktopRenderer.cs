@@ -80,6 +80,10 @@ internal sealed class DesktopRenderer : IFrameSystem, IDisposable
         var camera = runtime.Cameras.Main;
         _view = FrameView.From(camera?.Transform ?? _walk.Camera, camera?.FieldOfView ?? 60f, area.Width, area.Height);
         var env = runtime.Environment;
+        if (env.Fog)
+        {
+            _view.FogHidesPast = MathF.Max(env.FogStart, env.FogEnd);
+        }
         var scale = runtime.Platform.Display.RenderScale;
         _target.Begin(area, scale);
         if (!_target.Scaled)

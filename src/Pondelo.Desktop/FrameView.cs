@@ -15,6 +15,9 @@ internal struct FrameView
     public float FieldOfView;
     public float Near;
     public float Far;
+
+    /// <summary>Past this distance the fog paints everything its own colour, so nothing there needs drawing.</summary>
+    public float FogHidesPast;
     public int Width;
     public int Height;
     public Matrix4x4 View;
@@ -31,6 +34,7 @@ internal struct FrameView
             FieldOfView = fieldOfView,
             Near = 0.3f,
             Far = 400f,
+            FogHidesPast = float.PositiveInfinity,
             Width = Math.Max(1, width),
             Height = Math.Max(1, height),
         };
@@ -71,6 +75,11 @@ internal struct FrameView
         var toCentre = centre - Position;
         var along = Vector3.Dot(toCentre, Forward);
         if (along < -radius || along > Far + radius)
+        {
+            return false;
+        }
+        var reach = FogHidesPast + radius;
+        if (toCentre.LengthSquared() > reach * reach)
         {
             return false;
         }
