@@ -34,12 +34,13 @@ internal sealed class UiDrawer : IDisposable
         runtime.Scenes.Active.FindComponents(_warm, includeInactive: true);
         foreach (var image in _warm)
         {
-            if (image.Sprite is null || !runtime.Ui.TryPlace(image.GameObject, out var placed, out var canvas))
+            if (image.Sprite is null || !runtime.Ui.TryPlace(image.GameObject, out var placed, out var toCanvas, out var canvas))
             {
                 continue;
             }
             var rect = image.DrawRect(placed);
-            _textures.Get(image.Sprite, rect.Width * canvas!.Scale, rect.Height * canvas.Scale);
+            var paint = Stepped(OwnScale(toCanvas)) * canvas!.Scale;
+            _textures.Get(image.Sprite, rect.Width * paint, rect.Height * paint);
         }
         _warm.Clear();
     }
@@ -309,19 +310,16 @@ internal sealed class UiDrawer : IDisposable
     }
 
     /// <summary>Screen pixels per unit of the element's own rectangle.</summary>
-    private static float Scale(UiElement e) => OwnScale(e) * e.Canvas.Scale;
+    private static float Scale(UiElement e) => OwnScale(e.ToCanvas) * e.Canvas.Scale;
 
     // A panel scaling in would otherwise paint its sprites afresh at every size on the way: the
     // element's own scale goes in half-octave steps, and the quad stretches the rest.
-    private static float PaintScale(UiElement e)
-    {
-        var own = OwnScale(e);
-        var stepped = own > 0f ? MathF.Pow(2f, MathF.Ceiling(MathF.Log2(own) * 2f) / 2f) : 1f;
-        return stepped * e.Canvas.Scale;
-    }
+    private static float PaintScale(UiElement e) => Stepped(OwnScale(e.ToCanvas)) * e.Canvas.Scale;
+
+    private static float Stepped(float own) => own > 0f ? MathF.Pow(2f, MathF.Ceiling(MathF.Log2(own) * 2f) / 2f) : 1f;
 
     // How much the element and its parents scale it, in canvas units.
-    private static float OwnScale(UiElement e) => new Vector2(e.ToCanvas.M11, e.ToCanvas.M12).Length();
+    private static float OwnScale(Matrix3x2 toCanvas) => new Vector2(toCanvas.M11, toCanvas.M12).Length();
 
     private static void Corner(UiElement e, Vector2 local, GameArea area, out Vector2 window)
     {

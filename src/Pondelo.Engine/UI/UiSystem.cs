@@ -81,18 +81,20 @@ public sealed class UiSystem : IFrameSystem
     }
 
     /// <summary>
-    /// Where an object's element sits at rest, shown or hidden, in its own units, and its canvas;
-    /// false outside any canvas. For caches that want a hidden panel ready before it shows.
+    /// Where an object's element sits at rest, shown or hidden, in its own units, how it and its
+    /// parents turn and scale it onto the canvas, and its canvas; false outside any canvas. For
+    /// caches that want a hidden panel ready before it shows.
     /// </summary>
-    public bool TryPlace(GameObject go, out Rect rect, out Canvas? canvas)
+    public bool TryPlace(GameObject go, out Rect rect, out Matrix3x2 toCanvas, out Canvas? canvas)
     {
         canvas = UiLayout.CanvasOf(go);
         if (canvas is null)
         {
             rect = default;
+            toCanvas = Matrix3x2.Identity;
             return false;
         }
-        UiLayout.Resolve(go, forDrawing: false, out rect, out _);
+        UiLayout.Resolve(go, forDrawing: false, out rect, out toCanvas);
         return true;
     }
 
