@@ -9,7 +9,6 @@ using Pondelo.Game.Core;
 using Pondelo.Game.Runner;
 using Pondelo.Game.Track;
 
-#pragma warning disable CS0169, CS0414, CS0649 // filled by scene data and by the fight's steps
 
 // The folder's namespace is plural so that it does not clash with the class name.
 namespace Pondelo.Game.Bosses;

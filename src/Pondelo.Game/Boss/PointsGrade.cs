@@ -4,7 +4,6 @@ using Pondelo.Engine;
 using Pondelo.Engine.Scenes;
 using Pondelo.Game.Core;
 
-#pragma warning disable CS0169, CS0414, CS0649 // filled by the set-up steps
 
 namespace Pondelo.Game.Bosses;
 

@@ -9,7 +9,6 @@ using Pondelo.Game.Hud;
 using Pondelo.Game.Runner;
 using Pondelo.Game.Track;
 
-#pragma warning disable CS0169, CS0414, CS0649 // filled by scene data and by the level's set-up steps
 
 namespace Pondelo.Game.Core;
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Pondelo.Engine.Audio;
 using Pondelo.Engine.Scenes;
@@ -6,7 +7,6 @@ using Pondelo.Engine.Timing;
 using Pondelo.Engine.UI;
 using Pondelo.Game.Core;
 
-#pragma warning disable CS0169, CS0414, CS0649 // filled by scene data and by the set-up steps
 
 namespace Pondelo.Game.Hud;
 
@@ -30,6 +30,7 @@ public class Game_Manager_KOV_Games : Behaviour
     public Text Total_Cash_Text_fail = null!;
     public Text TotalCash_GamePlay = null!;
     public Text currentLevlText = null!;
+    [SuppressMessage("Style", "IDE0052", Justification = "The last reward, kept for the record.")]
     private int Cash_Kov;
     private int totalCash_Variable;
     public AudioSource Click_sound = null!;
@@ -37,6 +38,7 @@ public class Game_Manager_KOV_Games : Behaviour
 
     /// <summary>Shows the address when the desktop could not open a page.</summary>
     public GameObject? linkNote;
+    [SuppressMessage("Style", "IDE0052", Justification = "Taken at creation as the panel's layout has it.")]
     private InGame? GamePlay_Pannelw;
 
     // Counts resumes: a pause or a way out during the resume wait cancels it.

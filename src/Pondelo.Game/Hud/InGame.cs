@@ -9,7 +9,6 @@ using Pondelo.Game.Bosses;
 using Pondelo.Game.Core;
 using Pondelo.Game.Runner;
 
-#pragma warning disable CS0169, CS0414, CS0649 // filled by scene data and by the set-up steps
 
 namespace Pondelo.Game.Hud;
 
@@ -46,7 +45,9 @@ public class InGame : Behaviour
     public GameObject fightingPanel = null!;
     public UIRect kickButton = null!;
     public UIRect multXButton = null!;
+#pragma warning disable CS0169, IDE0051 // kept with the fight's other totals; nothing reads it
     private float playertotalHealth;
+#pragma warning restore CS0169, IDE0051
     private float bossTotalHealth;
     private GameMaster gm = null!;
 

@@ -5,7 +5,6 @@ using Pondelo.Engine.Scenes;
 using Pondelo.Engine.UI;
 using Pondelo.Game.Core;
 
-#pragma warning disable CS0169, CS0414, CS0649 // filled by the set-up steps
 
 namespace Pondelo.Game.Hud;
 

@@ -1,7 +1,6 @@
 using Pondelo.Engine.Scenes;
 using Pondelo.Engine.UI;
 
-#pragma warning disable CS0169, CS0414 // kept as the scene data's layout has them
 
 namespace Pondelo.Game.Menus;
 
@@ -16,7 +15,9 @@ public class SceneManagment : Behaviour
     public GameObject WarningText = null!;
     public GameObject MainMenu = null!;
     public GameObject User_Name = null!;
+#pragma warning disable CS0169, IDE0051 // kept as the scene data's layout has it
     private int count;
+#pragma warning restore CS0169, IDE0051
 
     /// <summary>Takes the typed text and records the privacy consent, whatever the field holds.</summary>
     public void NameInfo()

@@ -3,7 +3,6 @@ using Pondelo.Engine.Rendering;
 using Pondelo.Engine.Scenes;
 using Pondelo.Game.Core;
 
-#pragma warning disable CS0169, CS0414, CS0649 // kept for the scene format; nothing reads it
 
 namespace Pondelo.Game.Track;
 
@@ -13,7 +12,9 @@ public class WaterHandler : Behaviour
     public static WaterHandler instance = null!;
 
     public MeshRenderer water = null!;
+#pragma warning disable CS0169, IDE0051 // kept for the scene format; nothing reads it
     private Vector2 DestinationVector;
+#pragma warning restore CS0169, IDE0051
     private Vector2 tempVector = new(1f, 1f);
 
     protected override void OnCreated()
