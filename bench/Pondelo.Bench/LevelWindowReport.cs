@@ -1,5 +1,4 @@
 using Pondelo.Desktop;
-using Pondelo.Engine;
 using Pondelo.Engine.Hosting;
 using Pondelo.Game.Bot;
 

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Pondelo.Engine;
 using Pondelo.Engine.Hosting;
 using Pondelo.Engine.Physics;

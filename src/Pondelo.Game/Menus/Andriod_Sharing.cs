@@ -2,7 +2,6 @@ using System.Collections;
 using Pondelo.Engine.Platform;
 using Pondelo.Engine.Scenes;
 using Pondelo.Engine.Timing;
-using Pondelo.Engine.UI;
 using Pondelo.Game.Core;
 
 namespace Pondelo.Game.Menus;

@@ -1,4 +1,3 @@
-using Pondelo.Engine.Animation;
 using Pondelo.Engine.Rendering;
 using Pondelo.Engine.Scenes;
 

@@ -1,4 +1,3 @@
-using Pondelo.Engine;
 using Pondelo.Engine.Rendering;
 using Pondelo.Engine.Scenes;
 using Pondelo.Engine.UI;

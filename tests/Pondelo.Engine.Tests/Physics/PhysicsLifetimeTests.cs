@@ -1,5 +1,4 @@
 using System.Numerics;
-using Pondelo.Engine.Physics;
 
 namespace Pondelo.Engine.Tests.Physics;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Pondelo.Engine.Physics;
-using Pondelo.Engine.Scenes;
 
 namespace Pondelo.Engine.Tests.Physics;
 

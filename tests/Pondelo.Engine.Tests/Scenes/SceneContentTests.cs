@@ -1,7 +1,6 @@
 using System.Numerics;
 using Pondelo.Engine.Audio;
 using Pondelo.Engine.Content;
-using Pondelo.Engine.Scenes;
 
 namespace Pondelo.Engine.Tests.Scenes;
 

@@ -1,5 +1,3 @@
-using Pondelo.Engine.UI;
-
 namespace Pondelo.Engine.Tests.UI;
 
 public class PopInTests

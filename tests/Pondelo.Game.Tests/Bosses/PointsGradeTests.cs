@@ -1,5 +1,4 @@
 using System.Numerics;
-using Pondelo.Game.Bosses;
 
 namespace Pondelo.Game.Tests.Bosses;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Pondelo.Desktop;
 
 namespace Pondelo.Game.Tests.Desktop;

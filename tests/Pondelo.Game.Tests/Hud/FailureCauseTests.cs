@@ -2,7 +2,6 @@ using System.Numerics;
 using Pondelo.Engine.Hosting;
 using Pondelo.Engine.Physics;
 using Pondelo.Engine.Scenes;
-using Pondelo.Engine.UI;
 using Pondelo.Game.Hud;
 using Pondelo.Game.Runner;
 using Pondelo.Game.Track;

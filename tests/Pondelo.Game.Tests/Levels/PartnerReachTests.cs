@@ -1,7 +1,6 @@
 using System.Numerics;
 using Pondelo.Game.Core;
 using Pondelo.Game.Runner;
-using Pondelo.Game.Track;
 
 namespace Pondelo.Game.Tests.Levels;
 

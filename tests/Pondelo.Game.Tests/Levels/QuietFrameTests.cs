@@ -1,4 +1,3 @@
-using Pondelo.Engine.Scenes;
 using Pondelo.Game.Core;
 using Pondelo.Game.Runner;
 using Pondelo.Game.Track;

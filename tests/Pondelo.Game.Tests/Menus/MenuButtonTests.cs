@@ -1,6 +1,5 @@
 using Pondelo.Engine.Audio;
 using Pondelo.Engine.Hosting;
-using Pondelo.Game.Core;
 using Pondelo.Game.Menus;
 
 namespace Pondelo.Game.Tests.Menus;

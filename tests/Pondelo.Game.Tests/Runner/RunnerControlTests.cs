@@ -1,4 +1,3 @@
-using Pondelo.Game.Runner;
 using static Pondelo.Game.Runner.PlayerManager;
 
 namespace Pondelo.Game.Tests.Runner;
