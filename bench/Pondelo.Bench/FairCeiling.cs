@@ -40,7 +40,7 @@ internal sealed class FairCeiling
         // The bodies come as the renderer's own posed meshes below; their parts one by one would draw them twice.
         DrawList.Capture(_host.Runtime, renderer.Meshes, renderer.Textures, area.Width, area.Height, bodies: true, parts: false, into: _list);
         _posed.Clear();
-        renderer.Bodies.Posed(renderer.Walk.Bodies, renderer.View, _posed);
+        renderer.Bodies.Posed(_posed);
         return _list;
     }
 

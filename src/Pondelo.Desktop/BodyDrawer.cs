@@ -22,7 +22,7 @@ internal sealed class BodyDrawer : IDisposable
     // Meshes of characters no longer shown (a gathered partner), ready for the next of their kind.
     private readonly Dictionary<(BodyDefinition, int), Stack<MergedBody>> _spare = new();
 
-    public BodyDrawer(GpuMeshes meshes, ToonShader toon)
+    public BodyDrawer(ToonShader toon)
     {
         _toon = toon;
     }
@@ -73,7 +73,7 @@ internal sealed class BodyDrawer : IDisposable
     }
 
     /// <summary>The meshes the last frame drew for these bodies, as posed then, without posing them again.</summary>
-    internal void Posed(List<BodyRenderer> bodies, in FrameView view, List<(Mesh Mesh, int Triangles)> into) => _batch.Drawn(into);
+    internal void Posed(List<(Mesh Mesh, int Triangles)> into) => _batch.Drawn(into);
 
     private int DrawShadows(List<BodyRenderer> bodies, in FrameView view, PhysicsWorld physics)
     {

@@ -28,7 +28,7 @@ internal sealed class DesktopRenderer : IFrameSystem, IDisposable
     {
         _fonts = new FontCache(runtime.Log);
         _ui = new UiDrawer(_textures, _fonts);
-        _bodies = new BodyDrawer(_meshes, _toon);
+        _bodies = new BodyDrawer(_toon);
         _effects = new EffectDrawer(_textures);
     }
 

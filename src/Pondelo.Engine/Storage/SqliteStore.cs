@@ -7,7 +7,7 @@ namespace Pondelo.Engine.Storage;
 /// The key-value store kept in a SQLite file: the whole file is loaded at open, gets answer
 /// from memory and every set is written through before it returns. A set the file refuses
 /// (full disk, read-only, locked by another program) stays right in memory, is reported once
-/// per kind of fault and is written later by <see cref="SaveUnsaved"/>. Not thread-safe.
+/// per kind of fault and is written later by <see cref="SaveUnsaved()"/>. Not thread-safe.
 /// </summary>
 public sealed class SqliteStore : IKeyValueStore, IDisposable
 {

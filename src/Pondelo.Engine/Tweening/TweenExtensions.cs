@@ -77,17 +77,17 @@ public static class TweenExtensions
     public static Tween TweenHeight(this UIRect rect, float height, float duration) =>
         Resize(rect, new Vector2(0f, height), heightOnly: true, duration);
 
-    /// <summary>Kills the tweens of this transform; see <see cref="TweenRunner.Kill"/>.</summary>
+    /// <summary>Kills the tweens of this transform; see <see cref="TweenRunner.Kill(object, bool)"/>.</summary>
     public static int KillTweens(this Transform transform, bool complete = false) =>
         RunnerOf(transform).Kill(transform, complete);
 
-    /// <summary>Kills the tweens of this sprite renderer; see <see cref="TweenRunner.Kill"/>.</summary>
+    /// <summary>Kills the tweens of this sprite renderer; see <see cref="TweenRunner.Kill(object, bool)"/>.</summary>
     public static int KillTweens(this SpriteRenderer renderer, bool complete = false) => RunnerOf(renderer).Kill(renderer, complete);
 
-    /// <summary>Kills the tweens of this image; see <see cref="TweenRunner.Kill"/>.</summary>
+    /// <summary>Kills the tweens of this image; see <see cref="TweenRunner.Kill(object, bool)"/>.</summary>
     public static int KillTweens(this Image image, bool complete = false) => RunnerOf(image).Kill(image, complete);
 
-    /// <summary>Kills the tweens of this UI rectangle; see <see cref="TweenRunner.Kill"/>.</summary>
+    /// <summary>Kills the tweens of this UI rectangle; see <see cref="TweenRunner.Kill(object, bool)"/>.</summary>
     public static int KillTweens(this UIRect rect, bool complete = false) => RunnerOf(rect).Kill(rect, complete);
 
     private static TweenRunner RunnerOf(Component component) => component.Runtime.Tweens;

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Pondelo.Engine.Scenes;
 using Pondelo.Engine.Timing;
 
@@ -165,6 +166,7 @@ public class SchedulingTests
             Mark();
         }
 
+        [SuppressMessage("Style", "IDE0051", Justification = "Started by name.")]
         private IEnumerator Outer()
         {
             yield return MarkAfter(0.25f);
