@@ -107,9 +107,6 @@ public sealed class Animator : Behaviour
         return true;
     }
 
-    /// <summary>Finds the body renderers of the object and its children again (after adding or removing one).</summary>
-    public void Rebind() => _linked = false;
-
     /// <summary>Advances the state, fires due clip events and writes the pose.</summary>
     protected internal override void OnFrame()
     {

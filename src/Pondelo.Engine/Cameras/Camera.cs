@@ -106,9 +106,6 @@ public sealed class Camera : Component
         return new Ray(Transform.Position, Vector3.Normalize(Vector3.Transform(local, Transform.Rotation)));
     }
 
-    /// <summary>The ray from the camera through a screen pixel.</summary>
-    public Ray ScreenToRay(Vector2 screen) => ViewportToRay(ScreenToViewport(screen));
-
     /// <summary>
     /// The main camera of a scene: the first enabled camera on an active object tagged
     /// <see cref="MainTag"/>, else the first enabled camera, in scene order.

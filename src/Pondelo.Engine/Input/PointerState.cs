@@ -33,9 +33,6 @@ public sealed class PointerState
     /// <summary>Mouse wheel turned this frame, in notches: positive away from the player (up), negative towards.</summary>
     public float Wheel { get; private set; }
 
-    /// <summary>Presses and releases fed and not yet read by a frame.</summary>
-    public int PendingEdges => _edges.Count;
-
     /// <summary>Pointer position in viewport units: (0, 0) bottom left, (1, 1) top right.</summary>
     public Vector2 ViewportPosition => ScreenToViewport(Position);
 

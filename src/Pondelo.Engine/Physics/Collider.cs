@@ -50,9 +50,6 @@ public abstract class Collider : Component
         set => SetShapeValue(ref _center, value);
     }
 
-    /// <summary>The rigid body this collider moves with, as of the last physics step; null for a static collider.</summary>
-    public Rigidbody? AttachedRigidbody => Owner;
-
     // The physics world's bookkeeping; only PhysicsWorld writes these.
     internal int Id;
     internal int Version;

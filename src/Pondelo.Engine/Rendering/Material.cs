@@ -10,7 +10,6 @@ public sealed class Material
 {
     public const string MainColor = "_Color";
     public const string ShadowColor = "_SColor";
-    public const string MainTex = "_MainTex";
 
     private readonly Dictionary<string, Color> _colors = new(StringComparer.Ordinal);
 

@@ -15,7 +15,4 @@ public sealed class TextLabel : Component
 
     /// <summary>Height of a line in world units.</summary>
     public float Size { get; set; } = 1f;
-
-    /// <summary>Turns to face the camera; otherwise it lies in the object's own x-y plane.</summary>
-    public bool Billboard { get; set; } = true;
 }

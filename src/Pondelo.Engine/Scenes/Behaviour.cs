@@ -142,9 +142,6 @@ public abstract class Behaviour : Component
     /// <summary>Stops a routine started by this behaviour.</summary>
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
-    /// <summary>Stops every routine of this behaviour.</summary>
-    public void StopAllRoutines() => Runtime.Scheduler.StopRoutines(this);
-
     /// <summary>
     /// An awaitable wait of <paramref name="milliseconds"/> of real time; the rest of the method
     /// runs on the main thread, and never if the behaviour has been destroyed by then.

@@ -75,15 +75,4 @@ public sealed class Text : Component
         _shownNumber = number;
         _showsNumber = true;
     }
-
-    /// <summary>
-    /// A rough width of one line at <paramref name="fontSize"/> (the label's own size when 0), for
-    /// layout checks without a font: each visible character about half the size wide.
-    /// </summary>
-    public float EstimateWidth(string? text = null, float fontSize = 0f)
-    {
-        text ??= Value;
-        var size = fontSize > 0f ? fontSize : FontSize;
-        return TextElements.Count(text) * size * (Bold ? 0.6f : 0.55f);
-    }
 }

@@ -50,9 +50,6 @@ public sealed class UiSystem : IFrameSystem
     /// <summary>The object that caught the pointer this frame, or null over empty space.</summary>
     public GameObject? PointerTarget { get; private set; }
 
-    /// <summary>True when the pointer is over something of the UI that catches it (so the game may ignore the tap).</summary>
-    public bool IsPointerOverUi => PointerTarget is not null;
-
     /// <summary>The canvases in draw order, as of the last layout.</summary>
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
