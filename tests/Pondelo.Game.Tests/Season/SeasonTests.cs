@@ -104,7 +104,7 @@ public class SeasonTests
         host.PointerScript = bot;
         Assert.True(host.StepUntil(() => bot.Done, 120f));
         host.PointerScript = null;
-        Assert.True(host.StepUntil(() => UIManager.instance.levelcompleteObj.ActiveSelf, 10f), "no completion screen");
+        Assert.True(host.StepUntil(() => host.Get<UIManager>().levelcompleteObj.ActiveSelf, 10f), "no completion screen");
         host.Step(1f);
         var cash = host.Store.GetInt("TotalCash");
 
