@@ -4,7 +4,7 @@ namespace Pondelo.Engine.Tests.Scenes;
 
 public class InstanceTableTests
 {
-    private sealed class Service : Behaviour
+    private sealed class ClaimingService : Behaviour
     {
         protected internal override void OnCreated() => Runtime.Instances.Claim(this);
     }
@@ -14,19 +14,19 @@ public class InstanceTableTests
     {
         using var world = new TestWorld().Open("Empty");
         var table = world.Runtime.Instances;
-        Assert.Null(table.Get<Service>());
+        Assert.Null(table.Get<ClaimingService>());
 
-        var first = world.Scene.CreateObject("First").AddComponent<Service>();
-        var second = world.Scene.CreateObject("Second").AddComponent<Service>();
-        var third = world.Scene.CreateObject("Third").AddComponent<Service>();
-        Assert.Same(third, table.Get<Service>());
+        var first = world.Scene.CreateObject("First").AddComponent<ClaimingService>();
+        var second = world.Scene.CreateObject("Second").AddComponent<ClaimingService>();
+        var third = world.Scene.CreateObject("Third").AddComponent<ClaimingService>();
+        Assert.Same(third, table.Get<ClaimingService>());
 
         second.GameObject.Destroy(); // not the holder: nothing changes
-        Assert.Same(third, table.Get<Service>());
+        Assert.Same(third, table.Get<ClaimingService>());
         third.GameObject.Destroy();
-        Assert.Same(first, table.Get<Service>());
+        Assert.Same(first, table.Get<ClaimingService>());
         first.GameObject.Destroy();
-        Assert.Null(table.Get<Service>());
+        Assert.Null(table.Get<ClaimingService>());
     }
 
     [Fact]
@@ -34,15 +34,15 @@ public class InstanceTableTests
     {
         using var one = new TestWorld().Open("Empty");
         using var two = new TestWorld().Open("Empty");
-        var mine = one.Scene.CreateObject("Mine").AddComponent<Service>();
-        var theirs = two.Scene.CreateObject("Theirs").AddComponent<Service>();
+        var mine = one.Scene.CreateObject("Mine").AddComponent<ClaimingService>();
+        var theirs = two.Scene.CreateObject("Theirs").AddComponent<ClaimingService>();
 
-        Assert.Same(mine, one.Runtime.Instances.Get<Service>());
-        Assert.Same(theirs, two.Runtime.Instances.Get<Service>());
+        Assert.Same(mine, one.Runtime.Instances.Get<ClaimingService>());
+        Assert.Same(theirs, two.Runtime.Instances.Get<ClaimingService>());
 
         one.Runtime.Scenes.Open("Empty");
-        Assert.Null(one.Runtime.Instances.Get<Service>());
-        Assert.Same(theirs, two.Runtime.Instances.Get<Service>());
+        Assert.Null(one.Runtime.Instances.Get<ClaimingService>());
+        Assert.Same(theirs, two.Runtime.Instances.Get<ClaimingService>());
     }
 
     [Fact]
@@ -53,14 +53,14 @@ public class InstanceTableTests
         Assert.Same(two.Runtime, GameRuntime.Current);
 
         GameRuntime? seen = null;
-        one.Scene.CreateObject("Probe").AddComponent<Probe>().Seen = r => seen = r;
+        one.Scene.CreateObject("CurrentRuntimeProbe").AddComponent<CurrentRuntimeProbe>().Seen = r => seen = r;
         one.Runtime.Step(TestWorld.Frame);
 
         Assert.Same(one.Runtime, seen);
         Assert.Same(two.Runtime, GameRuntime.Current);
     }
 
-    private sealed class Probe : Behaviour
+    private sealed class CurrentRuntimeProbe : Behaviour
     {
         public Action<GameRuntime?>? Seen;
 
