@@ -1,7 +1,7 @@
-using Pondelo.Engine.Hosting;
 using Pondelo.Engine.Logging;
+using Pondelo.Engine.Platform;
 
-namespace Pondelo.Engine.Platform;
+namespace Pondelo.Engine.Hosting;
 
 /// <summary>Desktop services that only remember what they were asked, for tests and the headless host.</summary>
 public sealed class RecordingPlatformServices : IPlatformServices

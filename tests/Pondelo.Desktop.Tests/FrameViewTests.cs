@@ -1,7 +1,6 @@
 using System.Numerics;
-using Pondelo.Desktop;
 
-namespace Pondelo.Game.Tests.Desktop;
+namespace Pondelo.Desktop.Tests;
 
 public sealed class FrameViewTests
 {
