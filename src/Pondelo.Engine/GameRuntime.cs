@@ -1,6 +1,7 @@
 using Pondelo.Engine.Audio;
 using Pondelo.Engine.Cameras;
 using Pondelo.Engine.Content;
+using Pondelo.Engine.Hosting;
 using Pondelo.Engine.Input;
 using Pondelo.Engine.Logging;
 using Pondelo.Engine.Physics;
@@ -25,7 +26,8 @@ public sealed class RuntimeOptions
 
     public IAudioDevice Audio { get; init; } = new SilentAudioDevice();
 
-    public IPlatformServices Platform { get; init; } = new DesktopPlatformServices();
+    /// <summary>The desktop host passes the real services; anything else records, so a test never starts a helper program.</summary>
+    public IPlatformServices Platform { get; init; } = new RecordingPlatformServices();
 
     /// <summary>Seed of the game's random numbers; null picks one from the clock.</summary>
     public int? RandomSeed { get; init; }
