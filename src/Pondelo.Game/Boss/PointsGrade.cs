@@ -10,7 +10,7 @@ namespace Pondelo.Game.Bosses;
 /// <summary>Builds the row of multiplier cubes and its end wall, hidden until the win.</summary>
 public class PointsGrade : Behaviour
 {
-    public static PointsGrade instance = null!;
+    public static PointsGrade instance { get => Instances.Of<PointsGrade>(); set => Instances.Set(value); }
 
     public GameObject pointCube = null!;
     public GameObject wallPrefab = null!;
@@ -25,7 +25,7 @@ public class PointsGrade : Behaviour
 
     protected override void OnCreated()
     {
-        instance = this;
+        Runtime.Instances.Claim(this);
     }
 
     protected override void OnBeforeFirstFrame()

@@ -9,7 +9,7 @@ namespace Pondelo.Game.Track;
 /// <summary>A water surface whose texture tiling slowly grows.</summary>
 public class WaterHandler : Behaviour
 {
-    public static WaterHandler instance = null!;
+    public static WaterHandler instance { get => Instances.Of<WaterHandler>(); set => Instances.Set(value); }
 
     public MeshRenderer water = null!;
 #pragma warning disable CS0169, IDE0051 // kept for the scene format; nothing reads it
@@ -19,7 +19,7 @@ public class WaterHandler : Behaviour
 
     protected override void OnCreated()
     {
-        instance = this;
+        Runtime.Instances.Claim(this);
     }
 
     protected override void OnBeforeFirstFrame()
