@@ -1,10 +1,8 @@
 using System.Numerics;
 using System.Reflection;
-using Pondelo.Engine.Audio;
 using Pondelo.Engine.Content;
 using Pondelo.Engine.Input;
 using Pondelo.Engine.Logging;
-using Pondelo.Engine.Platform;
 using Pondelo.Engine.Scenes;
 using Pondelo.Engine.Storage;
 
@@ -179,14 +177,6 @@ public sealed class HeadlessHost : IDisposable
 
     /// <summary>Lets a gamepad button up from the next frame on.</summary>
     public void PadUp(PadButton button) => Runtime.Gamepad.ButtonUp(button);
-
-    /// <summary>Taps a gamepad button down and up before the next frame and runs that frame.</summary>
-    public void PressPad(PadButton button)
-    {
-        PadDown(button);
-        PadUp(button);
-        Step();
-    }
 
     /// <summary>Puts the gamepad's left stick at (x right, y up), each -1..1, from the next frame on.</summary>
     public void Stick(float x, float y)

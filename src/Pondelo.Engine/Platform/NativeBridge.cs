@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Pondelo.Engine.Platform;
 
 /// <summary>
@@ -25,6 +27,7 @@ public sealed class NativeBridge
 }
 
 /// <summary>A handle to a class behind the bridge.</summary>
+[SuppressMessage("Style", "IDE0060", Justification = "Nothing lies behind the bridge on the desktop, so the arguments go nowhere.")]
 public sealed class NativeClass(NativeBridge bridge, string name)
 {
     public string Name { get; } = name;
@@ -52,6 +55,7 @@ public sealed class NativeClass(NativeBridge bridge, string name)
 }
 
 /// <summary>An object behind the bridge.</summary>
+[SuppressMessage("Style", "IDE0060", Justification = "Nothing lies behind the bridge on the desktop, so the arguments go nowhere.")]
 public sealed class NativeObject(NativeBridge bridge, string name)
 {
     public string Name { get; } = name;

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Pondelo.Engine.Rendering.Raster;
 
 /// <summary>
@@ -5,6 +7,7 @@ namespace Pondelo.Engine.Rendering.Raster;
 /// uses only whole frequencies of u and v, so the right edge meets the left and the bottom the
 /// top. Hard edges sit half a cell off the tile's border, so no edge falls on the seam.
 /// </summary>
+[SuppressMessage("Style", "IDE0060", Justification = "Every pattern fills one table and so takes the same arguments; not all need each.")]
 internal static class TexturePatterns
 {
     private static readonly Color Grey = new(0.5f, 0.5f, 0.5f);

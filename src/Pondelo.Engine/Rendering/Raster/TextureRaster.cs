@@ -21,9 +21,6 @@ public static class TextureRaster
 
     private static readonly string[] Directions = ["rows", "columns", "diagonal"];
 
-    /// <summary>Every pattern a recipe may name.</summary>
-    public static IReadOnlyCollection<string> Patterns => Table.Keys;
-
     /// <summary>The texture's tile at <paramref name="size"/> x <paramref name="size"/> pixels.</summary>
     public static byte[] Render(Texture texture, int size)
     {
