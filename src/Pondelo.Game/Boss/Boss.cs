@@ -98,8 +98,8 @@ public class Boss : Behaviour
         instance = this;
         mySize = Transform.LocalScale;
         myHealth = mulRate * mySize.Length();
-        rb = GetComponent<Rigidbody>()!;
-        myCollider = GetComponent<Collider>()!;
+        rb = GetRequiredComponent<Rigidbody>();
+        myCollider = GetRequiredComponent<Collider>();
         myCrown = GetComponentInChildren<Crown>()!;
         myAnimator = GetComponentInChildren<Animator>()!;
         skmr = GetComponentInChildren<BodyRenderer>()!;

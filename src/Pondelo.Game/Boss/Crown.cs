@@ -14,8 +14,8 @@ public class Crown : Behaviour
     protected override void OnCreated()
     {
         instance = this;
-        rb = GetComponent<Rigidbody>()!;
-        myCollider = GetComponent<Collider>()!;
+        rb = GetRequiredComponent<Rigidbody>();
+        myCollider = GetRequiredComponent<Collider>();
     }
 
     /// <summary>Lets the crown fall from its wearer.</summary>

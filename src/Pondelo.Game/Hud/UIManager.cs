@@ -20,7 +20,7 @@ public class UIManager : Behaviour
     protected override void OnCreated()
     {
         instance = this;
-        inGame = ingameObj.GetComponent<InGame>()!;
+        inGame = ingameObj.GetRequiredComponent<InGame>();
         // The screens sit on panels that are still hidden, so look among inactive objects too.
         levelfailed = levelfailObj.GetComponentInChildren<LevelFailed>(includeInactive: true)!;
         levelcompleted = levelcompleteObj.GetComponentInChildren<LevelCompleted>(includeInactive: true)!;

@@ -70,9 +70,9 @@ public class LevelPages : Behaviour
         for (var p = 0; p < PageCount; p++)
         {
             var copy = Scene.Instantiate(dot, dotRow.Transform);
-            copy.GetComponent<UIRect>()!.AnchoredPosition = new Vector2((p - (PageCount - 1) / 2f) * dotSpacing, 0f);
+            copy.GetRequiredComponent<UIRect>().AnchoredPosition = new Vector2((p - (PageCount - 1) / 2f) * dotSpacing, 0f);
             copy.SetActive(true);
-            _dots[p] = copy.GetComponent<Image>()!;
+            _dots[p] = copy.GetRequiredComponent<Image>();
         }
         dot.Destroy();
         // One page needs no way to turn it.
@@ -247,7 +247,7 @@ public class LevelPages : Behaviour
             page.SetActive(near);
             if (near)
             {
-                page.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(away * pageTravel, 0f);
+                page.GetRequiredComponent<UIRect>().AnchoredPosition = new Vector2(away * pageTravel, 0f);
             }
         }
     }

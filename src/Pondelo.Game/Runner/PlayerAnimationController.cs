@@ -15,7 +15,7 @@ public class PlayerAnimationController : Behaviour
     protected override void OnCreated()
     {
         instance = this;
-        myAnimator = GetComponent<Animator>()!;
+        myAnimator = GetRequiredComponent<Animator>();
     }
 
     protected override void OnFrame()
