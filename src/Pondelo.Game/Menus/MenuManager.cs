@@ -141,21 +141,21 @@ public class MenuManager : Behaviour
     public void pp_Btn()
     {
         Click();
-        Open(GameSettings.PrivacyPolicyUrl(Runtime.Content));
+        OutsideLinks.OpenPrivacyPolicy(this, linkNote);
     }
 
     /// <summary>Opens the game's store page.</summary>
     public void RateUs_Btn()
     {
         Click();
-        Open(GameSettings.StorePageUrl(Runtime.Content));
+        OutsideLinks.OpenStorePage(this, linkNote);
     }
 
     /// <summary>Opens the studio's store developer page.</summary>
     public void MOreGames_Btn()
     {
         Click();
-        Open(GameSettings.DeveloperPageUrl(Runtime.Content));
+        OutsideLinks.OpenDeveloperPage(this, linkNote);
     }
 
     /// <summary>Shows a panel, clicking first.</summary>
@@ -272,6 +272,4 @@ public class MenuManager : Behaviour
             sound.Play();
         }
     }
-
-    private void Open(string url) => OutsideLinks.Open(this, url, linkNote);
 }
