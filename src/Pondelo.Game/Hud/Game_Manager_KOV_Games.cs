@@ -362,12 +362,5 @@ public class Game_Manager_KOV_Games : Behaviour
         _resuming = false;
     }
 
-    /// <summary>The click rule: every button of this component clicks unless sounds are stored as off (1).</summary>
-    private void Click()
-    {
-        if (Store.GetInt("SoundOn") != 1)
-        {
-            Click_sound.Play();
-        }
-    }
+    private void Click() => ButtonClick.Play(Click_sound, Store);
 }

@@ -6,6 +6,7 @@ using Pondelo.Engine.Rendering;
 using Pondelo.Engine.Scenes;
 using Pondelo.Engine.Tweening;
 using Pondelo.Engine.UI;
+using Pondelo.Game.Core;
 
 namespace Pondelo.Game.Menus;
 
@@ -295,12 +296,5 @@ public class LevelPages : Behaviour
 
     private float CanvasX() => _canvas is null ? 0f : _canvas.ScreenToCanvas(Runtime.Pointer.Position).X;
 
-    /// <summary>The menu's click rule: silent while sounds are stored as off (1).</summary>
-    private void Click()
-    {
-        if (click is not null && Store.GetInt("SoundOn") != 1)
-        {
-            click.Play();
-        }
-    }
+    private void Click() => ButtonClick.Play(click, Store);
 }

@@ -264,12 +264,5 @@ public class MenuManager : Behaviour
         Mode_Pan.SetActive(true);
     }
 
-    /// <summary>The click rule: every click sounds unless sounds are stored as off (1).</summary>
-    private void Click()
-    {
-        if (Store.GetInt("SoundOn") != 1)
-        {
-            sound.Play();
-        }
-    }
+    private void Click() => ButtonClick.Play(sound, Store);
 }
