@@ -20,7 +20,8 @@ public class UIManager : Behaviour
     protected override void OnCreated()
     {
         instance = this;
-        inGame = ingameObj.GetRequiredComponent<InGame>();
+        // Optional for the switcher itself: a level without a HUD still ends and shows its screens.
+        inGame = ingameObj.GetComponent<InGame>()!;
         // The screens sit on panels that are still hidden, so look among inactive objects too.
         levelfailed = levelfailObj.GetComponentInChildren<LevelFailed>(includeInactive: true)!;
         levelcompleted = levelcompleteObj.GetComponentInChildren<LevelCompleted>(includeInactive: true)!;
