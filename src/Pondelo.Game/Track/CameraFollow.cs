@@ -14,7 +14,7 @@ namespace Pondelo.Game.Track;
 /// </summary>
 public class CameraFollow : Behaviour
 {
-    public static CameraFollow instance = null!;
+    public static CameraFollow instance { get => Instances.Of<CameraFollow>(); set => Instances.Set(value); }
 
     public float speed;
     public GameObject stationaryObj = null!;
@@ -36,7 +36,7 @@ public class CameraFollow : Behaviour
 
     protected override void OnCreated()
     {
-        instance = this;
+        Runtime.Instances.Claim(this);
         shake = NewShake();
         offset = target.Transform.Position - Transform.Position;
     }
