@@ -1,7 +1,6 @@
-using System.Reflection;
 using Pondelo.Engine;
 using Pondelo.Engine.Audio;
-using Pondelo.Engine.Content;
+using Pondelo.Engine.Hosting;
 using Pondelo.Engine.Input;
 using Pondelo.Engine.Logging;
 using Pondelo.Engine.Platform;
@@ -11,12 +10,8 @@ using Raylib_cs;
 namespace Pondelo.Desktop;
 
 /// <summary>How to open the window.</summary>
-public sealed class DesktopOptions
+public sealed class DesktopOptions : HostOptions
 {
-    public string? ContentRoot { get; init; }
-
-    public IReadOnlyList<Assembly> ComponentAssemblies { get; init; } = [];
-
     public required string DataDir { get; init; }
 
     public int? RandomSeed { get; init; }
@@ -73,7 +68,7 @@ public sealed class DesktopHost : IDisposable
         _runtime = new GameRuntime(new RuntimeOptions
         {
             Audio = _audio,
-            Content = new ContentLibrary(options.ContentRoot ?? ContentLibrary.FindRoot(), options.ComponentAssemblies),
+            Content = options.OpenContent(),
             Store = _data.Store,
             Log = _log,
             Platform = _platform,

@@ -112,7 +112,7 @@ internal sealed class ScreenTour(DesktopHost host, string folder, TextWriter out
         }
         var store = host.Runtime.Store;
         var completed = store.GetInt("Level Completed");
-        store.SetInt("Level Completed", menu.Lvl_Select_Pannel.GetComponent<LevelManager>()!.Unlock_Levels.Length);
+        store.SetInt("Level Completed", menu.Lvl_Select_Pannel.GetRequiredComponent<LevelManager>().Unlock_Levels.Length);
         Press(nameof(MenuManager.BackLevel_Mode));
         Press(nameof(MenuManager.Mode_Levels));
         Shoot("menu-levels-progress", () => true, 1f, settle: 0.6f);

@@ -29,7 +29,7 @@ public sealed class DataFolderTests : IDisposable
     [InlineData("store.db a folder", "store.db is a folder, not a file")]
     [InlineData("pondelo.log a folder", "pondelo.log is a folder, not a file")]
     [InlineData("store.db unreadable", "could not be read")]
-    public void AnUnusableDataFolder_IsToldInOneLine_AndTheGamePlaysOn(string kind, string reason)
+    public void AnUnusableDataFolderIsToldInOneLineAndTheGamePlaysOn(string kind, string reason)
     {
         var folder = Make(kind);
         var before = Snapshot();
@@ -54,7 +54,7 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [Fact]
-    public void ASecondCopyOnTheSameFolder_IsRefused_WhileTheFirstPlays()
+    public void ASecondCopyOnTheSameFolderIsRefusedWhileTheFirstPlays()
     {
         var folder = Path.Combine(_root, "shared");
         var first = Start(["--headless", "--scene", "1", "--frames", "10000000", "--data-dir", folder]);

@@ -11,7 +11,7 @@ internal sealed class SceneBuilder
     private readonly SceneDocument _document;
     private readonly Scene _scene;
     private readonly Dictionary<string, GameObject> _byId = new(StringComparer.Ordinal);
-    private readonly List<(Component Component, ComponentSpec Spec)> _components = new();
+    private readonly List<(Component Component, ComponentData Data)> _components = new();
 
     public SceneBuilder(SceneDocument document, Scene scene)
     {
@@ -21,13 +21,13 @@ internal sealed class SceneBuilder
 
     public void Build()
     {
-        foreach (var spec in _document.Roots)
+        foreach (var data in _document.Roots)
         {
-            Create(spec, null);
+            Create(data, null);
         }
-        foreach (var (component, spec) in _components)
+        foreach (var (component, data) in _components)
         {
-            foreach (var field in spec.Fields)
+            foreach (var field in data.Fields)
             {
                 try
                 {
@@ -44,22 +44,22 @@ internal sealed class SceneBuilder
 
     private GameObject Lookup(string id) => _byId[id];
 
-    private void Create(ObjectSpec spec, Transform? parent)
+    private void Create(ObjectData data, Transform? parent)
     {
-        var go = _scene.CreateObject(spec.Name, parent);
-        go.Tag = spec.Tag;
-        go.Transform.LocalPosition = spec.Position;
-        go.Transform.LocalRotation = spec.Rotation;
-        go.Transform.LocalScale = spec.Scale;
-        if (spec.FullId is not null)
+        var go = _scene.CreateObject(data.Name, parent);
+        go.Tag = data.Tag;
+        go.Transform.LocalPosition = data.Position;
+        go.Transform.LocalRotation = data.Rotation;
+        go.Transform.LocalScale = data.Scale;
+        if (data.FullId is not null)
         {
-            _byId[spec.FullId] = go;
+            _byId[data.FullId] = go;
         }
-        if (spec.AliasId is not null)
+        if (data.AliasId is not null)
         {
-            _byId[spec.AliasId] = go;
+            _byId[data.AliasId] = go;
         }
-        foreach (var c in spec.Components)
+        foreach (var c in data.Components)
         {
             var component = go.AddComponent(c.Type);
             if (component is Behaviour b)
@@ -68,11 +68,11 @@ internal sealed class SceneBuilder
             }
             _components.Add((component, c));
         }
-        foreach (var child in spec.Children)
+        foreach (var child in data.Children)
         {
             Create(child, go.Transform);
         }
         // Set last, so the children see their parent's flag when the scene wakes.
-        go.SetActive(spec.Active);
+        go.SetActive(data.Active);
     }
 }

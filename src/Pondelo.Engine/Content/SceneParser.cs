@@ -26,7 +26,7 @@ internal sealed class SceneParser
     private const int MaxPrefabDepth = 16;
 
     private readonly ContentLibrary _content;
-    private readonly Dictionary<string, ObjectSpec> _ids = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, ObjectData> _ids = new(StringComparer.Ordinal);
     private readonly ValueReader _values;
     private int _objectCount;
     private int _readCount;
@@ -47,7 +47,7 @@ internal sealed class SceneParser
         {
             throw site.Error("a scene file holds {\"objects\": [...]}");
         }
-        var roots = new List<ObjectSpec>();
+        var roots = new List<ObjectData>();
         foreach (var o in objects.EnumerateArray())
         {
             roots.Add(ReadObject(o, relativeFile, "", "", 0));
@@ -65,16 +65,16 @@ internal sealed class SceneParser
     }
 
     /// <summary>Reads a prefab file on its own, as the content check does.</summary>
-    public ObjectSpec ParsePrefab(string relativeFile)
+    public ObjectData ParsePrefab(string relativeFile)
     {
-        var spec = ReadPrefabFile(relativeFile, 0);
-        Register(spec, relativeFile);
-        PlanFields([spec]);
+        var data = ReadPrefabFile(relativeFile, 0);
+        Register(data, relativeFile);
+        PlanFields([data]);
         CheckReferences();
-        return spec;
+        return data;
     }
 
-    private ObjectSpec ReadPrefabFile(string relativeFile, int depth)
+    private ObjectData ReadPrefabFile(string relativeFile, int depth)
     {
         var root = _content.ReadJson(relativeFile);
         var site = new ContentSite(relativeFile, "", "");
@@ -86,7 +86,7 @@ internal sealed class SceneParser
         return ReadObject(o, relativeFile, "", "", depth);
     }
 
-    private ObjectSpec ReadObject(JsonElement e, string file, string scope, string parentPath, int depth)
+    private ObjectData ReadObject(JsonElement e, string file, string scope, string parentPath, int depth)
     {
         var site = new ContentSite(file, parentPath, "");
         // Counted as read, so a prefab that includes itself twice stops before it doubles sixteen times.
@@ -99,7 +99,7 @@ internal sealed class SceneParser
             throw site.Error($"expected an object, found {ValueReader.Found(e)}");
         }
         ExpectKeys(e, ObjectKeys, site);
-        ObjectSpec spec;
+        ObjectData data;
         var id = e.TryGetProperty("id", out var idElement) ? Text(idElement, site.WithField("id")) : null;
         if (e.TryGetProperty("prefab", out var prefab))
         {
@@ -117,25 +117,25 @@ internal sealed class SceneParser
             {
                 throw site.WithField("prefab").Error($"no prefab file '{prefabFile}'");
             }
-            var prefabSpec = ReadPrefabFile(prefabFile, depth + 1);
+            var prefabData = ReadPrefabFile(prefabFile, depth + 1);
             // Ids inside the instance live under the instance's id (or an anonymous one).
             var prefix = scope + (id ?? $"#{_anonymousInstances++}") + "/";
-            spec = prefabSpec.CloneUnder(prefix);
+            data = prefabData.CloneUnder(prefix);
             // The prefab's root keeps its own id for references from inside the prefab.
-            spec.AliasId = spec.FullId;
-            spec.FullId = id is null ? null : scope + id;
+            data.AliasId = data.FullId;
+            data.FullId = id is null ? null : scope + id;
         }
         else
         {
-            spec = new ObjectSpec { FullId = id is null ? null : scope + id };
+            data = new ObjectData { FullId = id is null ? null : scope + id };
         }
-        ReadOwnValues(e, spec, site);
-        var path = parentPath.Length == 0 ? spec.Name : parentPath + "/" + spec.Name;
+        ReadOwnValues(e, data, site);
+        var path = parentPath.Length == 0 ? data.Name : parentPath + "/" + data.Name;
         site = new ContentSite(file, path, "");
 
         if (e.TryGetProperty("components", out var components))
         {
-            ReadComponents(components, spec, file, scope, site);
+            ReadComponents(components, data, file, scope, site);
         }
         if (e.TryGetProperty("overrides", out var overrides))
         {
@@ -143,7 +143,7 @@ internal sealed class SceneParser
             {
                 throw site.WithField("overrides").Error("only a prefab instance has overrides");
             }
-            ApplyOverrides(overrides, spec, file, scope, site);
+            ApplyOverrides(overrides, data, file, scope, site);
         }
         if (e.TryGetProperty("children", out var children))
         {
@@ -153,41 +153,41 @@ internal sealed class SceneParser
             }
             foreach (var c in children.EnumerateArray())
             {
-                spec.Children.Add(ReadObject(c, file, scope, path, depth));
+                data.Children.Add(ReadObject(c, file, scope, path, depth));
             }
         }
-        return spec;
+        return data;
     }
 
-    private void ReadOwnValues(JsonElement e, ObjectSpec spec, ContentSite site)
+    private void ReadOwnValues(JsonElement e, ObjectData data, ContentSite site)
     {
         if (e.TryGetProperty("name", out var name))
         {
-            spec.Name = Text(name, site.WithField("name"));
+            data.Name = Text(name, site.WithField("name"));
         }
         if (e.TryGetProperty("tag", out var tag))
         {
-            spec.Tag = Text(tag, site.WithField("tag"));
+            data.Tag = Text(tag, site.WithField("tag"));
         }
         if (e.TryGetProperty("active", out var active))
         {
-            spec.Active = (bool)Scalar(active, typeof(bool), site.WithField("active"))!;
+            data.Active = (bool)Scalar(active, typeof(bool), site.WithField("active"))!;
         }
         if (e.TryGetProperty("position", out var position))
         {
-            spec.Position = (Vector3)Scalar(position, typeof(Vector3), site.WithField("position"))!;
+            data.Position = (Vector3)Scalar(position, typeof(Vector3), site.WithField("position"))!;
         }
         if (e.TryGetProperty("rotation", out var rotation))
         {
-            spec.Rotation = (Quaternion)Scalar(rotation, typeof(Quaternion), site.WithField("rotation"))!;
+            data.Rotation = (Quaternion)Scalar(rotation, typeof(Quaternion), site.WithField("rotation"))!;
         }
         if (e.TryGetProperty("scale", out var scale))
         {
-            spec.Scale = (Vector3)Scalar(scale, typeof(Vector3), site.WithField("scale"))!;
+            data.Scale = (Vector3)Scalar(scale, typeof(Vector3), site.WithField("scale"))!;
         }
     }
 
-    private void ReadComponents(JsonElement components, ObjectSpec spec, string file, string scope, ContentSite site)
+    private void ReadComponents(JsonElement components, ObjectData data, string file, string scope, ContentSite site)
     {
         if (components.ValueKind != JsonValueKind.Array)
         {
@@ -206,7 +206,7 @@ internal sealed class SceneParser
             }
             var type = _content.Types.Find(Text(typeName, site.WithField("type")), out var reason)
                 ?? throw site.WithField("type").Error(reason);
-            var component = new ComponentSpec { Type = type };
+            var component = new ComponentData { Type = type };
             if (c.TryGetProperty("enabled", out var enabled))
             {
                 component.Enabled = (bool)Scalar(enabled, typeof(bool), site.WithField($"{type.Name}.enabled"))!;
@@ -215,11 +215,11 @@ internal sealed class SceneParser
             {
                 AddFields(component, fields, file, scope, site);
             }
-            spec.Components.Add(component);
+            data.Components.Add(component);
         }
     }
 
-    private static void AddFields(ComponentSpec component, JsonElement fields, string file, string scope, ContentSite site)
+    private static void AddFields(ComponentData component, JsonElement fields, string file, string scope, ContentSite site)
     {
         var type = component.Type;
         if (fields.ValueKind != JsonValueKind.Object)
@@ -232,11 +232,11 @@ internal sealed class SceneParser
             var member = MemberTable.Find(type, f.Name) ?? throw fieldSite.Error($"{type.Name} has no public field '{f.Name}'");
             // A later value for the same member (an override) replaces the earlier one.
             component.Fields.RemoveAll(x => x.Name == f.Name);
-            component.Fields.Add(new FieldSpec { Member = member, Name = f.Name, Json = f.Value, Scope = scope, Site = fieldSite });
+            component.Fields.Add(new FieldData { Member = member, Name = f.Name, Json = f.Value, Scope = scope, Site = fieldSite });
         }
     }
 
-    private void ApplyOverrides(JsonElement overrides, ObjectSpec instance, string file, string scope, ContentSite site)
+    private void ApplyOverrides(JsonElement overrides, ObjectData instance, string file, string scope, ContentSite site)
     {
         if (overrides.ValueKind != JsonValueKind.Array)
         {
@@ -275,7 +275,7 @@ internal sealed class SceneParser
         }
     }
 
-    private static ObjectSpec? FindByPath(ObjectSpec root, string path)
+    private static ObjectData? FindByPath(ObjectData root, string path)
     {
         var current = root;
         foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
@@ -289,23 +289,23 @@ internal sealed class SceneParser
         return current;
     }
 
-    private void Register(ObjectSpec spec, string file)
+    private void Register(ObjectData data, string file)
     {
         _objectCount++;
-        foreach (var id in (ReadOnlySpan<string?>)[spec.FullId, spec.AliasId])
+        foreach (var id in (ReadOnlySpan<string?>)[data.FullId, data.AliasId])
         {
-            if (id is not null && !_ids.TryAdd(id, spec))
+            if (id is not null && !_ids.TryAdd(id, data))
             {
-                throw new ContentException(file, spec.Name, "id", $"the id '{id}' is used twice");
+                throw new ContentException(file, data.Name, "id", $"the id '{id}' is used twice");
             }
         }
-        foreach (var c in spec.Children)
+        foreach (var c in data.Children)
         {
             Register(c, file);
         }
     }
 
-    private void PlanFields(List<ObjectSpec> roots)
+    private void PlanFields(List<ObjectData> roots)
     {
         foreach (var root in roots)
         {

@@ -1,6 +1,4 @@
 using System.Numerics;
-using System.Reflection;
-using Pondelo.Engine.Content;
 using Pondelo.Engine.Input;
 using Pondelo.Engine.Logging;
 using Pondelo.Engine.Scenes;
@@ -9,14 +7,8 @@ using Pondelo.Engine.Storage;
 namespace Pondelo.Engine.Hosting;
 
 /// <summary>How to make a headless host.</summary>
-public sealed class HeadlessOptions
+public sealed class HeadlessOptions : HostOptions
 {
-    /// <summary>The content folder; found above the running program when null.</summary>
-    public string? ContentRoot { get; init; }
-
-    /// <summary>Assemblies whose components scenes may name.</summary>
-    public IReadOnlyList<Assembly> ComponentAssemblies { get; init; } = [];
-
     /// <summary>The data folder; a fresh temporary folder (deleted on dispose) when null.</summary>
     public string? DataDir { get; init; }
 
@@ -52,7 +44,7 @@ public sealed class HeadlessHost : IDisposable
         Data = PlayerData.Open(DataDir, Log);
         Runtime = new GameRuntime(new RuntimeOptions
         {
-            Content = new ContentLibrary(options.ContentRoot ?? ContentLibrary.FindRoot(), options.ComponentAssemblies),
+            Content = options.OpenContent(),
             Store = Data.Store,
             Log = Log,
             Audio = Audio,

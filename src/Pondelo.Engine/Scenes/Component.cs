@@ -39,6 +39,9 @@ public abstract class Component
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 
+    /// <summary>The component of type <typeparamref name="T"/> on this object, or an error naming the object and the type.</summary>
+    public T GetRequiredComponent<T>() where T : class => GameObject.GetRequiredComponent<T>();
+
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
         GameObject.GetComponentInChildren<T>(includeInactive);
 

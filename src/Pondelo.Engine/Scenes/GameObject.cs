@@ -79,6 +79,10 @@ public sealed class GameObject
         return null;
     }
 
+    /// <summary>The component of type <typeparamref name="T"/>, or an error naming this object and the type.</summary>
+    public T GetRequiredComponent<T>() where T : class =>
+        GetComponent<T>() ?? throw new InvalidOperationException($"'{Path}' in scene '{Scene.Name}' has no {typeof(T).Name}.");
+
     public Component? GetComponent(Type type)
     {
         foreach (var c in _components)

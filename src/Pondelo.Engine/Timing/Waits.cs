@@ -9,7 +9,9 @@ public abstract class Wait
     public static readonly Wait EndOfFrame = new EndOfFrameWait();
 
     // A wait's length is read the moment it is yielded, so one wait of each length serves every routine.
-    private const int KeptLengths = 256;
+    // Lengths worked out from play (a hint's time, a fight's pace) run to hundreds in a long session;
+    // past the bound a wait is made afresh rather than the table growing without end.
+    private const int KeptLengths = 4096;
     private static readonly ConcurrentDictionary<float, SecondsWait> Lengths = new();
 
     /// <summary>Waits the given seconds of game time (frozen while the time scale is 0).</summary>

@@ -97,8 +97,8 @@ public class Boss : Behaviour
         Runtime.Instances.Claim(this);
         mySize = Transform.LocalScale;
         myHealth = mulRate * mySize.Length();
-        rb = GetComponent<Rigidbody>()!;
-        myCollider = GetComponent<Collider>()!;
+        rb = GetRequiredComponent<Rigidbody>();
+        myCollider = GetRequiredComponent<Collider>();
         myCrown = GetComponentInChildren<Crown>()!;
         myAnimator = GetComponentInChildren<Animator>()!;
         skmr = GetComponentInChildren<BodyRenderer>()!;

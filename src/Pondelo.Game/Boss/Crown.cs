@@ -15,8 +15,8 @@ public class Crown : Behaviour
     protected override void OnCreated()
     {
         Runtime.Instances.Claim(this);
-        rb = GetComponent<Rigidbody>()!;
-        myCollider = GetComponent<Collider>()!;
+        rb = GetRequiredComponent<Rigidbody>();
+        myCollider = GetRequiredComponent<Collider>();
     }
 
     /// <summary>Lets the crown fall from its wearer.</summary>

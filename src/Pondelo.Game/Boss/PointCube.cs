@@ -19,7 +19,7 @@ public class PointCube : Behaviour
 
     protected override void OnCreated()
     {
-        meshRenderer = GetComponent<MeshRenderer>()!;
+        meshRenderer = GetRequiredComponent<MeshRenderer>();
         mat = meshRenderer.Material!;
         mat.Color = myColor;
     }

@@ -48,7 +48,7 @@ public class PointsGrade : Behaviour
             var copy = Scenes.Active.Instantiate(pointCube, Transform);
             PlaceAt(copy, pointCube, new Vector3(0f, p.Y, p.Z + 10f * i));
             copy.Name = (i + 1).ToString(CultureInfo.InvariantCulture);
-            var cube = copy.GetComponent<PointCube>()!;
+            var cube = copy.GetRequiredComponent<PointCube>();
             cube.beforeDot = (g + 1).ToString(CultureInfo.InvariantCulture);
             if (k <= 4)
             {

@@ -145,7 +145,7 @@ public class GameMaster : Behaviour
             // The later themes are dark enough that the meter's own colours would not read.
             var fill = uiManager.inGame.powerUpFill;
             fill.Color = Color.White;
-            fill.Transform.Parent!.GetChild(2).GameObject.GetComponent<Image>()!.Color = Color.White;
+            fill.Transform.Parent!.GetChild(2).GameObject.GetRequiredComponent<Image>().Color = Color.White;
         }
     }
 

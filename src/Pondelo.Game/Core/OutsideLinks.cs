@@ -18,4 +18,16 @@ public static class OutsideLinks
             Notice.Show(note, OpenInBrowser + url);
         }
     }
+
+    /// <summary>The privacy policy, from the menu's and the result screens' link buttons.</summary>
+    public static void OpenPrivacyPolicy(Behaviour owner, GameObject? note) =>
+        Open(owner, GameSettings.PrivacyPolicyUrl(owner.Runtime.Content), note);
+
+    /// <summary>The game's store page.</summary>
+    public static void OpenStorePage(Behaviour owner, GameObject? note) =>
+        Open(owner, GameSettings.StorePageUrl(owner.Runtime.Content), note);
+
+    /// <summary>The studio's store developer page.</summary>
+    public static void OpenDeveloperPage(Behaviour owner, GameObject? note) =>
+        Open(owner, GameSettings.DeveloperPageUrl(owner.Runtime.Content), note);
 }

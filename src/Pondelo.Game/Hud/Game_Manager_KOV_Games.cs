@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Diagnostics.CodeAnalysis;
-using System.Globalization;
 using Pondelo.Engine.Audio;
 using Pondelo.Engine.Scenes;
 using Pondelo.Engine.Timing;
@@ -51,6 +50,9 @@ public class Game_Manager_KOV_Games : Behaviour
     private const string MenuScene = "MenuManger";
     private const int ResumeMs = 2000;
 
+    // Past 2 for good: the counter only grows from here.
+    private const int ForGood = 40;
+
     protected override void OnCreated()
     {
         Runtime.Instances.Claim(this);
@@ -68,7 +70,7 @@ public class Game_Manager_KOV_Games : Behaviour
         }
         else
         {
-            Log.Info(Format(rate));
+            Log.Info(NumberText.Of(rate));
         }
 
         // One chain: the click volume is only touched while the music setting was never written.
@@ -121,7 +123,7 @@ public class Game_Manager_KOV_Games : Behaviour
         }
         Store.SetInt("TotalCash", Store.GetInt("TotalCash") + reward);
         Cash_Kov = reward;
-        RandomCash_txt.Value = Format(reward);
+        RandomCash_txt.Value = NumberText.Of(reward);
         if (reward == 100)
         {
             Store.SetInt("TotalCash_count_KOV", 0);
@@ -159,7 +161,7 @@ public class Game_Manager_KOV_Games : Behaviour
         {
             Loading_Pannel.SetActive(true);
             StartRoutine(Next_Wait());
-            Log.Info(Format(moves));
+            Log.Info(NumberText.Of(moves));
         }
 
         Store.SetInt("Level Number", Store.GetInt("Level Number") + 1);
@@ -168,7 +170,7 @@ public class Game_Manager_KOV_Games : Behaviour
         if (completed - number == 1)
         {
             Store.SetInt("Level Completed", completed + 1);
-            Log.Info("Level Completed == " + Format(completed + 1));
+            Log.Info("Level Completed == " + NumberText.Of(completed + 1));
         }
     }
 
@@ -209,11 +211,8 @@ public class Game_Manager_KOV_Games : Behaviour
     {
         Time.TimeScale = 1f;
         Click();
-        Open(GameSettings.StorePageUrl(Runtime.Content));
-        Rate_Us_Pannel.SetActive(false);
-        // Past 2 for good: the counter only grows from here.
-        Store.SetInt("RateUs_KOV", 40);
-        UIManager.instance.ingameObj.SetActive(true);
+        OutsideLinks.OpenStorePage(this, linkNote);
+        CloseRatePrompt(ForGood);
     }
 
     /// <summary>Closes the rate prompt for good.</summary>
@@ -221,9 +220,7 @@ public class Game_Manager_KOV_Games : Behaviour
     {
         Time.TimeScale = 1f;
         Click();
-        Rate_Us_Pannel.SetActive(false);
-        Store.SetInt("RateUs_KOV", 40);
-        UIManager.instance.ingameObj.SetActive(true);
+        CloseRatePrompt(ForGood);
     }
 
     /// <summary>Closes the rate prompt until two more level moves.</summary>
@@ -231,8 +228,14 @@ public class Game_Manager_KOV_Games : Behaviour
     {
         Time.TimeScale = 1f;
         Click();
+        CloseRatePrompt(0);
+    }
+
+    /// <summary>Hides the rate prompt, back to the run's HUD, and stores the counter it starts again from.</summary>
+    private void CloseRatePrompt(int counter)
+    {
         Rate_Us_Pannel.SetActive(false);
-        Store.SetInt("RateUs_KOV", 0);
+        Store.SetInt("RateUs_KOV", counter);
         UIManager.instance.ingameObj.SetActive(true);
     }
 
@@ -274,21 +277,21 @@ public class Game_Manager_KOV_Games : Behaviour
     public void pp_Btn()
     {
         Click();
-        Open(GameSettings.PrivacyPolicyUrl(Runtime.Content));
+        OutsideLinks.OpenPrivacyPolicy(this, linkNote);
     }
 
     /// <summary>Opens the game's store page.</summary>
     public void RateUs_Btn_Simple()
     {
         Click();
-        Open(GameSettings.StorePageUrl(Runtime.Content));
+        OutsideLinks.OpenStorePage(this, linkNote);
     }
 
     /// <summary>Opens the studio's store developer page.</summary>
     public void MOreGames_Btn()
     {
         Click();
-        Open(GameSettings.DeveloperPageUrl(Runtime.Content));
+        OutsideLinks.OpenDeveloperPage(this, linkNote);
     }
 
     private IEnumerator L_C_Wait()
@@ -361,16 +364,5 @@ public class Game_Manager_KOV_Games : Behaviour
         _resuming = false;
     }
 
-    /// <summary>The click rule: every button of this component clicks unless sounds are stored as off (1).</summary>
-    private void Click()
-    {
-        if (Store.GetInt("SoundOn") != 1)
-        {
-            Click_sound.Play();
-        }
-    }
-
-    private void Open(string url) => OutsideLinks.Open(this, url, linkNote);
-
-    private static string Format(int value) => value.ToString(CultureInfo.InvariantCulture);
+    private void Click() => ButtonClick.Play(Click_sound, Store);
 }

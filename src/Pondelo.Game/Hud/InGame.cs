@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Pondelo.Engine;
 using Pondelo.Engine.Rendering;
@@ -188,53 +187,35 @@ public class InGame : Behaviour
     public void KickPowerUp_Up()
     {
         kickButton.Scale = Vector3.One;
-        if (gm.totalDiamonds < gm.unlockKickPower)
+        if (Buy(ref gm.kickPower, ref gm.unlockKickPower))
         {
-            return;
+            gm.savedData.SetKickPower(gm.kickPower);
+            gm.savedData.SetToUnlockKickPower(gm.unlockKickPower);
+            Purchased();
         }
-        gm.totalDiamonds -= gm.unlockKickPower;
-        gm.kickPower++;
-        gm.unlockKickPower += 50;
-        if (gm.totalDiamonds <= 0)
-        {
-            gm.totalDiamonds = 0;
-        }
-        gm.savedData.SetKickPower(gm.kickPower);
-        gm.savedData.SetTotalDiamonds(gm.totalDiamonds);
-        gm.savedData.SetToUnlockKickPower(gm.unlockKickPower);
-        Purchased();
     }
 
     /// <summary>Release feedback and purchase of a multiplier level.</summary>
     public void MultXPowerUp_Up()
     {
         multXButton.Scale = Vector3.One;
-        if (gm.totalDiamonds < gm.unlockMultXPower)
+        if (Buy(ref gm.MultXpower, ref gm.unlockMultXPower))
         {
-            return;
+            gm.savedData.SetMultXPower(gm.MultXpower);
+            gm.savedData.SetToUnlockMultXPower(gm.unlockMultXPower);
+            Purchased();
         }
-        gm.totalDiamonds -= gm.unlockMultXPower;
-        gm.MultXpower++;
-        gm.unlockMultXPower += 50;
-        if (gm.totalDiamonds <= 0)
-        {
-            gm.totalDiamonds = 0;
-        }
-        gm.savedData.SetMultXPower(gm.MultXpower);
-        gm.savedData.SetTotalDiamonds(gm.totalDiamonds);
-        gm.savedData.SetToUnlockMultXPower(gm.unlockMultXPower);
-        Purchased();
     }
 
     private void GettingDefaultValues()
     {
-        lvlTxt.Value = "Level " + Format(gm.lvlNumber);
+        lvlTxt.Value = "Level " + NumberText.Of(gm.lvlNumber);
         totalDiamondsTxt.SetNumber(gm.totalDiamonds);
         unlockKickPoweTxt.SetNumber(gm.unlockKickPower);
         unlockMultXPowerTxt.SetNumber(gm.unlockMultXPower);
-        kickPowerTxt.Value = "Lvl" + Format(gm.kickPower);
+        kickPowerTxt.Value = "Lvl" + NumberText.Of(gm.kickPower);
         // ".0" is a fixed suffix, not a formatted fraction.
-        multXPowerTxt.Value = "X" + Format(gm.MultXpower) + ".0";
+        multXPowerTxt.Value = "X" + NumberText.Of(gm.MultXpower) + ".0";
         bossTotalHealth = gm.boss.myHealth;
         partnerImg.Color = gm.playerManager.skmr.Material!.Color;
     }
@@ -242,6 +223,20 @@ public class InGame : Behaviour
     private void HelpingHandManager()
     {
         handImg.GameObject.SetActive(shouldHelp);
+    }
+
+    /// <summary>Pays for one more level of an upgrade when the diamonds cover it; the next costs 50 more.</summary>
+    private bool Buy(ref int level, ref int price)
+    {
+        if (gm.totalDiamonds < price)
+        {
+            return false;
+        }
+        gm.totalDiamonds = Math.Max(0, gm.totalDiamonds - price);
+        level++;
+        price += 50;
+        gm.savedData.SetTotalDiamonds(gm.totalDiamonds);
+        return true;
     }
 
     private void Purchased()
@@ -268,6 +263,4 @@ public class InGame : Behaviour
     }
 
     private static float Lerp(float a, float b, float t) => a + (b - a) * Math.Clamp(t, 0f, 1f);
-
-    private static string Format(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

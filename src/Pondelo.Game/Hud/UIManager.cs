@@ -21,6 +21,7 @@ public class UIManager : Behaviour
     protected override void OnCreated()
     {
         Runtime.Instances.Claim(this);
+        // Optional for the switcher itself: a level without a HUD still ends and shows its screens.
         inGame = ingameObj.GetComponent<InGame>()!;
         // The screens sit on panels that are still hidden, so look among inactive objects too.
         levelfailed = levelfailObj.GetComponentInChildren<LevelFailed>(includeInactive: true)!;

@@ -68,9 +68,9 @@ internal sealed class LevelGrid
             var (column, row) = (slot % columns, slot / columns);
             var entry = scene.Instantiate(cell, pages[i / perPage].Transform);
             entry.Name = "Level" + (i + 1).ToString(CultureInfo.InvariantCulture);
-            entry.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(
+            entry.GetRequiredComponent<UIRect>().AnchoredPosition = new Vector2(
                 (column - (columns - 1) / 2f) * spacing.X, ((shownRows - 1) / 2f - row) * spacing.Y);
-            var button = Part(entry, "Entry").GetComponent<Button>()!;
+            var button = Part(entry, "Entry").GetRequiredComponent<Button>();
             button.OnClick = Bound(button.OnClick, i);
             if (sprites.Length > 0 && button.GetComponent<Image>() is { } face)
             {
@@ -78,9 +78,9 @@ internal sealed class LevelGrid
                 face.Sprite = sprites[(column + row) % sprites.Length];
             }
             var number = (i + 1).ToString(CultureInfo.InvariantCulture);
-            Part(entry, "Entry/Number").GetComponent<Text>()!.Value = number;
+            Part(entry, "Entry/Number").GetRequiredComponent<Text>().Value = number;
             locks[i] = Part(entry, "Lock");
-            Part(entry, "Lock/Number").GetComponent<Text>()!.Value = number;
+            Part(entry, "Lock/Number").GetRequiredComponent<Text>().Value = number;
             glows[i] = Part(entry, "Glow");
             glows[i].SetActive(false);
             buttons[i] = button;

@@ -1,8 +1,8 @@
 using System.Collections;
-using System.Globalization;
 using Pondelo.Engine.Scenes;
 using Pondelo.Engine.Timing;
 using Pondelo.Engine.UI;
+using Pondelo.Game.Core;
 
 namespace Pondelo.Game.Menus;
 
@@ -40,8 +40,8 @@ public class LevelManager : Behaviour
 
     protected override void OnBeforeFirstFrame()
     {
-        Log.Info("Level Completed == " + Format(Store.GetInt("Level Completed")));
-        Log.Info("Level Number == " + Format(Store.GetInt("Level Number")));
+        Log.Info("Level Completed == " + NumberText.Of(Store.GetInt("Level Completed")));
+        Log.Info("Level Number == " + NumberText.Of(Store.GetInt("Level Number")));
     }
 
     /// <summary>Starts the level of that value: the loading panel, then its scene 3 s of game time later.</summary>
@@ -59,6 +59,4 @@ public class LevelManager : Behaviour
         yield return Wait.Seconds(3f);
         Scenes.Load(Store.GetInt("Level Number") + 1);
     }
-
-    private static string Format(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -6,6 +6,7 @@ using Pondelo.Engine.Rendering;
 using Pondelo.Engine.Scenes;
 using Pondelo.Engine.Tweening;
 using Pondelo.Engine.UI;
+using Pondelo.Game.Core;
 
 namespace Pondelo.Game.Menus;
 
@@ -70,9 +71,9 @@ public class LevelPages : Behaviour
         for (var p = 0; p < PageCount; p++)
         {
             var copy = Scene.Instantiate(dot, dotRow.Transform);
-            copy.GetComponent<UIRect>()!.AnchoredPosition = new Vector2((p - (PageCount - 1) / 2f) * dotSpacing, 0f);
+            copy.GetRequiredComponent<UIRect>().AnchoredPosition = new Vector2((p - (PageCount - 1) / 2f) * dotSpacing, 0f);
             copy.SetActive(true);
-            _dots[p] = copy.GetComponent<Image>()!;
+            _dots[p] = copy.GetRequiredComponent<Image>();
         }
         dot.Destroy();
         // One page needs no way to turn it.
@@ -247,7 +248,7 @@ public class LevelPages : Behaviour
             page.SetActive(near);
             if (near)
             {
-                page.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(away * pageTravel, 0f);
+                page.GetRequiredComponent<UIRect>().AnchoredPosition = new Vector2(away * pageTravel, 0f);
             }
         }
     }
@@ -295,12 +296,5 @@ public class LevelPages : Behaviour
 
     private float CanvasX() => _canvas is null ? 0f : _canvas.ScreenToCanvas(Runtime.Pointer.Position).X;
 
-    /// <summary>The menu's click rule: silent while sounds are stored as off (1).</summary>
-    private void Click()
-    {
-        if (click is not null && Store.GetInt("SoundOn") != 1)
-        {
-            click.Play();
-        }
-    }
+    private void Click() => ButtonClick.Play(click, Store);
 }

@@ -141,21 +141,21 @@ public class MenuManager : Behaviour
     public void pp_Btn()
     {
         Click();
-        Open(GameSettings.PrivacyPolicyUrl(Runtime.Content));
+        OutsideLinks.OpenPrivacyPolicy(this, linkNote);
     }
 
     /// <summary>Opens the game's store page.</summary>
     public void RateUs_Btn()
     {
         Click();
-        Open(GameSettings.StorePageUrl(Runtime.Content));
+        OutsideLinks.OpenStorePage(this, linkNote);
     }
 
     /// <summary>Opens the studio's store developer page.</summary>
     public void MOreGames_Btn()
     {
         Click();
-        Open(GameSettings.DeveloperPageUrl(Runtime.Content));
+        OutsideLinks.OpenDeveloperPage(this, linkNote);
     }
 
     /// <summary>Shows a panel, clicking first.</summary>
@@ -264,14 +264,5 @@ public class MenuManager : Behaviour
         Mode_Pan.SetActive(true);
     }
 
-    /// <summary>The click rule: every click sounds unless sounds are stored as off (1).</summary>
-    private void Click()
-    {
-        if (Store.GetInt("SoundOn") != 1)
-        {
-            sound.Play();
-        }
-    }
-
-    private void Open(string url) => OutsideLinks.Open(this, url, linkNote);
+    private void Click() => ButtonClick.Play(sound, Store);
 }

@@ -16,7 +16,7 @@ public class PlayerAnimationController : Behaviour
     protected override void OnCreated()
     {
         Runtime.Instances.Claim(this);
-        myAnimator = GetComponent<Animator>()!;
+        myAnimator = GetRequiredComponent<Animator>();
     }
 
     protected override void OnFrame()

@@ -136,7 +136,7 @@ public class PlayerCollision : Behaviour
 
     private void HittingWall(Collider other)
     {
-        var bricks = other.GameObject.GetComponent<Bricks>()!.brickss;
+        var bricks = other.GameObject.GetRequiredComponent<Bricks>().brickss;
         for (var i = 0; i < bricks.Length; i++)
         {
             bricks[i].IsKinematic = false;
@@ -165,7 +165,7 @@ public class PlayerCollision : Behaviour
 
     private void MeetingPartner(Collider other)
     {
-        var enemy = other.GameObject.GetComponent<Enemy>()!;
+        var enemy = other.GameObject.GetRequiredComponent<Enemy>();
         // The counters move first, so the size step already sees them.
         if (inGame.powerUpFilled || SameColor(enemy.myColor, playerManager.myColor))
         {
@@ -194,7 +194,7 @@ public class PlayerCollision : Behaviour
 
     private void PassingGate(Collider other)
     {
-        var gate = other.GameObject.GetComponent<ColorPoint>()!;
+        var gate = other.GameObject.GetRequiredComponent<ColorPoint>();
         if (inGame.powerUpFilled)
         {
             // The body keeps the rainbow material; only the identity follows the gate.
@@ -211,7 +211,7 @@ public class PlayerCollision : Behaviour
 
     private void PickingDiamond(Collider other)
     {
-        other.GameObject.GetComponent<Diamond>()!.StartRoutine(nameof(Diamond.Deactivate));
+        other.GameObject.GetRequiredComponent<Diamond>().StartRoutine(nameof(Diamond.Deactivate));
         gm.diamondsCount += 1;
         gm.totalDiamonds += 1;
         // Saved at once, so a failed level keeps what it picked up.

@@ -94,21 +94,21 @@ public class PlayerManager : Behaviour
     protected override void OnCreated()
     {
         Runtime.Instances.Claim(this);
-        rb = GetComponent<Rigidbody>()!;
-        myCollider = GetComponent<Collider>()!;
-        myCC = GetComponent<CapsuleCollider>()!;
+        rb = GetRequiredComponent<Rigidbody>();
+        myCollider = GetRequiredComponent<Collider>();
+        myCC = GetRequiredComponent<CapsuleCollider>();
         pointsSpr = GetComponentInChildren<SpriteRenderer>()!;
         skmr = GetComponentInChildren<BodyRenderer>()!;
         myColor = skmr.Material!.Color;
         mySize = Transform.LocalScale;
         mainColor = skmr.Material!.Color;
         shadowColor = skmr.Material!.GetColor(Material.ShadowColor);
-        playerCollision = GetComponent<PlayerCollision>()!;
-        playerController = GetComponent<PlayerController>()!;
+        playerCollision = GetRequiredComponent<PlayerCollision>();
+        playerController = GetRequiredComponent<PlayerController>();
         playerAnimationController = GetComponentInChildren<PlayerAnimationController>()!;
         if (isSpecialLevel)
         {
-            simpleMovement = GetComponent<SimpleMovement>()!;
+            simpleMovement = GetRequiredComponent<SimpleMovement>();
         }
     }
 

@@ -16,6 +16,6 @@ public class D_Button : Behaviour
         // Child 1 is the visible top; child 0 is the base.
         var top = Transform.GetChild(1);
         top.TweenLocalPositionY(-0.15f, 0.25f).SetEase(Ease.Linear);
-        top.GameObject.GetComponent<MeshRenderer>()!.Material!.Color = new Color(1f, 0f, 0f, 1f);
+        top.GameObject.GetRequiredComponent<MeshRenderer>().Material!.Color = new Color(1f, 0f, 0f, 1f);
     }
 }

@@ -18,8 +18,8 @@ public class Enemy : Behaviour
 
     protected override void OnCreated()
     {
-        myAnimator = GetComponent<Animator>()!;
-        myCollider = GetComponent<Collider>()!;
+        myAnimator = GetRequiredComponent<Animator>();
+        myCollider = GetRequiredComponent<Collider>();
         skmr = GetComponentInChildren<BodyRenderer>()!;
         var material = skmr.Material!;
         myColor = material.Color;

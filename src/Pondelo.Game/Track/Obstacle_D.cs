@@ -32,8 +32,8 @@ public class Obstacle_D : Behaviour
                 .SetLoops(-1, LoopKind.BackAndForth);
             return;
         }
-        oc1 = ob1.GetComponent<BoxCollider>()!;
-        oc2 = ob2.GetComponent<BoxCollider>()!;
+        oc1 = ob1.GetRequiredComponent<BoxCollider>();
+        oc2 = ob2.GetRequiredComponent<BoxCollider>();
     }
 
     /// <summary>Opens the door and lets the runner through at once.</summary>

@@ -18,7 +18,7 @@ public sealed class FailingWriteTests : IDisposable
     }
 
     [Fact]
-    public void ALockedStore_KeepsSetsInMemory_TellsItOnce_AndSavesThemWhenFree()
+    public void ALockedStoreKeepsSetsInMemoryTellsItOnceAndSavesThemWhenFree()
     {
         var store = SqliteStore.Open(StorePath, _log);
         store.SetInt("TotalCash", 40);
@@ -56,7 +56,7 @@ public sealed class FailingWriteTests : IDisposable
     }
 
     [Fact]
-    public void ALogOnAFullDisk_NeverThrows_AndTellsItOnce()
+    public void ALogOnAFullDiskNeverThrowsAndTellsItOnce()
     {
         using var log = new DebugLog { WriteToConsole = false };
         log.OpenFile("/dev/full");
@@ -77,7 +77,7 @@ public sealed class FailingWriteTests : IDisposable
     [InlineData("pondelo.log a folder", null, true)]
     [InlineData("store.db unreadable", "Your saved progress could not be read; it was kept as", true)]
     [InlineData("fine", null, true)]
-    public void OpeningTheDataFolder_NeverThrows_AndSaysWhatThePlayerIsTold(string kind, string? notice, bool saving)
+    public void OpeningTheDataFolderNeverThrowsAndSaysWhatThePlayerIsTold(string kind, string? notice, bool saving)
     {
         var folder = _folder.File("data");
         switch (kind)

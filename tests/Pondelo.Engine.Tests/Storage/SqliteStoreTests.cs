@@ -42,7 +42,7 @@ public sealed class SqliteStoreTests : IDisposable
     }
 
     [Fact]
-    public void FreshStore_InMissingFolder_ReadsDefaults()
+    public void FreshStoreInMissingFolderReadsDefaults()
     {
         using var store = SqliteStore.Open(_folder.File(Path.Combine("saves", "slot 1", "store.db")), _log);
 
@@ -56,7 +56,7 @@ public sealed class SqliteStoreTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void SimilarKeys_AndIntsAndTexts_AreKeptApart(bool onDisk)
+    public void SimilarKeysAndIntsAndTextsAreKeptApart(bool onDisk)
     {
         var store = onDisk ? SqliteStore.Open(StorePath, _log) : (IKeyValueStore)new MemoryStore();
         foreach (var (key, _) in s_ints)
@@ -98,7 +98,7 @@ public sealed class SqliteStoreTests : IDisposable
     [InlineData("line\nbreak\r\nand\ttab")]
     [InlineData("nul\0inside")]
     [InlineData("'; DROP TABLE text_values; --")]
-    public void TextValue_SurvivesReopenUnchanged(string value)
+    public void TextValueSurvivesReopenUnchanged(string value)
     {
         using (var store = SqliteStore.Open(StorePath, _log))
         {
@@ -115,7 +115,7 @@ public sealed class SqliteStoreTests : IDisposable
     [InlineData("header only", false)]
     [InlineData("truncated", false)]
     [InlineData("wrong schema", false)]
-    public void UnreadableFile_IsSetAside_AndAFreshStoreTakesItsPlace(string kind, bool withLogFile)
+    public void UnreadableFileIsSetAsideAndAFreshStoreTakesItsPlace(string kind, bool withLogFile)
     {
         var oldBytes = MakeUnreadableFile(kind);
         if (withLogFile)
@@ -143,7 +143,7 @@ public sealed class SqliteStoreTests : IDisposable
     }
 
     [Fact]
-    public void UnreadableFileTwiceInARow_KeepsBothCopiesAside()
+    public void UnreadableFileTwiceInARowKeepsBothCopiesAside()
     {
         for (var i = 0; i < 2; i++)
         {
@@ -156,7 +156,7 @@ public sealed class SqliteStoreTests : IDisposable
     }
 
     [Fact]
-    public void ZeroLengthFile_IsUsedAsAnEmptyStore()
+    public void ZeroLengthFileIsUsedAsAnEmptyStore()
     {
         File.WriteAllBytes(StorePath, []);
 

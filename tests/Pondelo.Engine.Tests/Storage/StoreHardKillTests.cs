@@ -12,7 +12,7 @@ public sealed class StoreHardKillTests
     private const int LinesBeforeKill = 4_000;
 
     [Fact]
-    public async Task KilledWriter_LosesNoAcknowledgedSet()
+    public async Task KilledWriterLosesNoAcknowledgedSet()
     {
         using var folder = new TempFolder();
         var path = folder.File("store.db");

@@ -8,7 +8,7 @@ public sealed class ButtonBindingTests
     [InlineData("""{"method": "Level", "number": 3}""", "Level:3")]
     [InlineData("""{"method": "Zoom", "number": 0.5}""", "Zoom:0.5")]
     [InlineData("""{"method": "Note", "text": "4"}""", "Note:4")]
-    public void A_click_calls_the_bound_method_with_its_argument(string binding, string expected)
+    public void AClickCallsTheBoundMethodWithItsArgument(string binding, string expected)
     {
         using var ui = new UiFixture(UiFixture.Button("Play", 0, 0, onClick: binding));
 
@@ -25,7 +25,7 @@ public sealed class ButtonBindingTests
     [InlineData("""{"method": "Level", "text": "4"}""", "no public method Level(String)")]
     [InlineData("""{"method": "Level", "number": 2.5}""", "no public method Level(float)")]
     [InlineData("""{"method": "Hit", "number": 1, "text": "1"}""", "one argument at most")]
-    public void A_binding_that_matches_nothing_logs_once_naming_the_button_and_does_nothing(string binding, string reason)
+    public void ABindingThatMatchesNothingLogsOnceNamingTheButtonAndDoesNothing(string binding, string reason)
     {
         using var ui = new UiFixture(UiFixture.Button("Play", 0, 0, onClick: binding));
 

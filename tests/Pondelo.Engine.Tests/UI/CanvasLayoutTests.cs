@@ -16,7 +16,7 @@ public sealed class CanvasLayoutTests
     [InlineData(1080, 1080, 0.5625, 236.25, 0)] // square: bars at the sides
     [InlineData(1920, 1080, 0.5625, 656.25, 0)] // landscape: wide bars at the sides
     [InlineData(1080, 2400, 1, 0, 240)]       // taller than designed: bars at top and bottom
-    public void The_canvas_fits_the_window_whole_and_the_bars_take_no_taps(float width, float height, float scale, float left, float bottom)
+    public void TheCanvasFitsTheWindowWholeAndTheBarsTakeNoTaps(float width, float height, float scale, float left, float bottom)
     {
         using var ui = new UiFixture(FullCanvasButton, screen: new Vector2(width, height));
         var canvas = ui.Canvas;
@@ -44,7 +44,7 @@ public sealed class CanvasLayoutTests
     [InlineData(0, 1, 0, 1, 0, 1, 40, -40, 200, 100, 40, 1780, 200, 100)]                 // top-left corner, pivot at its own top left
     [InlineData(0, 0, 1, 1, 0.5f, 0.5f, 0, 0, -100, -200, 50, 100, 980, 1720)]            // stretched with margins
     [InlineData(0, 0, 1, 0, 0.5f, 0, 0, 20, 0, 300, 0, 20, 1080, 300)]                    // a bar along the bottom
-    public void A_rectangle_is_placed_by_anchors_pivot_position_and_size(
+    public void ARectangleIsPlacedByAnchorsPivotPositionAndSize(
         float minX, float minY, float maxX, float maxY, float pivotX, float pivotY, float x, float y, float w, float h,
         float rx, float ry, float rw, float rh)
     {
@@ -61,7 +61,7 @@ public sealed class CanvasLayoutTests
     }
 
     [Fact]
-    public void A_turned_and_scaled_parent_carries_its_child_for_drawing_and_for_taps()
+    public void ATurnedAndScaledParentCarriesItsChildForDrawingAndForTaps()
     {
         // A panel at the middle, doubled and turned a quarter; its button sits 100 to the right of it.
         var button = UiFixture.Button("Play", 100, 0, w: 50, h: 20);

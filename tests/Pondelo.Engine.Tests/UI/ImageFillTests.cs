@@ -13,7 +13,7 @@ public sealed class ImageFillTests
     [InlineData(FillMethod.Horizontal, FillOrigin.End, -0.5f, 100, 0, 0, 40)]   // written below 0: empty
     [InlineData(FillMethod.Vertical, FillOrigin.Start, float.NaN, 0, 0, 100, 0)]
     [InlineData(FillMethod.Radial, FillOrigin.Start, 0.3f, 0, 0, 100, 40)]      // a slice of the whole rectangle
-    public void A_fill_amount_is_kept_within_0_to_1_and_cuts_from_its_origin(FillMethod method, FillOrigin origin, float amount,
+    public void AFillAmountIsKeptWithin0To1AndCutsFromItsOrigin(FillMethod method, FillOrigin origin, float amount,
         float x, float y, float w, float h)
     {
         var image = new Image { Fill = method, FillOrigin = origin, FillAmount = amount };

@@ -13,7 +13,7 @@ public sealed class InputFieldTests
         """;
 
     [Fact]
-    public void A_click_focuses_the_field_typing_edits_it_and_enter_ends_the_edit()
+    public void AClickFocusesTheFieldTypingEditsItAndEnterEndsTheEdit()
     {
         using var ui = new UiFixture(Field());
         var field = ui.Find("Canvas/Name").GetComponent<InputField>()!;
@@ -58,7 +58,7 @@ public sealed class InputFieldTests
     [InlineData(0, "ab[left]X", "aXb")]
     [InlineData(0, "😀x😀[home][del][end][left][bs]", "😀")]
     [InlineData(0, "ab[enter]c", "ab")]
-    public void Editing_keeps_characters_whole(int limit, string script, string expected)
+    public void EditingKeepsCharactersWhole(int limit, string script, string expected)
     {
         using var ui = new UiFixture(Field(limit));
         var field = ui.Find("Canvas/Name").GetComponent<InputField>()!;

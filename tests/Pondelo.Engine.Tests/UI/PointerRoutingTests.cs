@@ -16,7 +16,7 @@ public sealed class PointerRoutingTests
         """;
 
     [Fact]
-    public void Dragging_off_a_pressed_button_cancels_its_click_and_coming_back_restores_it()
+    public void DraggingOffAPressedButtonCancelsItsClickAndComingBackRestoresIt()
     {
         using var ui = new UiFixture(PressReleaseClick);
         var button = ui.Find("Canvas/Play").GetComponent<Button>()!;
@@ -37,7 +37,7 @@ public sealed class PointerRoutingTests
     }
 
     [Fact]
-    public void A_cancelled_press_lets_go_without_a_click_even_over_the_button()
+    public void ACancelledPressLetsGoWithoutAClickEvenOverTheButton()
     {
         using var ui = new UiFixture(PressReleaseClick);
 
@@ -51,7 +51,7 @@ public sealed class PointerRoutingTests
     }
 
     [Fact]
-    public void The_wheel_counts_for_the_frame_it_was_fed_in()
+    public void TheWheelCountsForTheFrameItWasFedIn()
     {
         using var ui = new UiFixture(PressReleaseClick);
         var probe = ui.Find("Canvas").AddComponent<WheelProbe>();
@@ -67,7 +67,7 @@ public sealed class PointerRoutingTests
     }
 
     [Fact]
-    public void A_button_hidden_while_held_lets_go_without_a_click()
+    public void AButtonHiddenWhileHeldLetsGoWithoutAClick()
     {
         using var ui = new UiFixture(PressReleaseClick);
 
@@ -89,7 +89,7 @@ public sealed class PointerRoutingTests
     [InlineData("later sibling label", 0, true)]
     [InlineData("higher canvas listed first", 0, false)]
     [InlineData("lower canvas listed last", 0, true)]
-    public void Only_the_topmost_element_under_the_pointer_takes_it(string layout, float x, bool clicked)
+    public void OnlyTheTopmostElementUnderThePointerTakesIt(string layout, float x, bool clicked)
     {
         var button = UiFixture.Button("Play", 0, 0);
         var cover = UiFixture.Panel("Cover", 0, 0, 600, 600);
@@ -123,7 +123,7 @@ public sealed class PointerRoutingTests
     [InlineData("the canvas disabled", false)]
     [InlineData("a cover over it at transition 0", true)]
     [InlineData("its parent's transition at 0.01", true)]
-    public void Hidden_subtrees_take_no_input(string state, bool clicked)
+    public void HiddenSubtreesTakeNoInput(string state, bool clicked)
     {
         var button = UiFixture.Button("Play", 0, 0, more: state == "the button inactive" ? "\"active\": false," : "");
         var parent = UiFixture.Group("Panel", children: button,
@@ -154,7 +154,7 @@ public sealed class PointerRoutingTests
     [InlineData(100, true)] // inside the mask and the button
     [InlineData(250, false)] // on the button, outside the mask
     [InlineData(-100, false)] // inside the mask, off the button
-    public void A_mask_cuts_the_pointer_off_outside_its_rectangle(float x, bool clicked)
+    public void AMaskCutsThePointerOffOutsideItsRectangle(float x, bool clicked)
     {
         using var ui = new UiFixture(UiFixture.Group("Window", 400, components: """, {"type": "Mask"}""",
             children: UiFixture.Group("Strip", 400, children: UiFixture.Button("Entry", 200, 0))));
@@ -167,7 +167,7 @@ public sealed class PointerRoutingTests
     }
 
     [Fact]
-    public void Clicks_work_while_game_time_is_frozen()
+    public void ClicksWorkWhileGameTimeIsFrozen()
     {
         using var ui = new UiFixture(UiFixture.Button("Resume", 0, 0));
         ui.Runtime.Time.TimeScale = 0f;
@@ -178,7 +178,7 @@ public sealed class PointerRoutingTests
     }
 
     [Fact]
-    public void The_selected_element_is_the_last_pressed_control_and_a_press_elsewhere_clears_it()
+    public void TheSelectedElementIsTheLastPressedControlAndAPressElsewhereClearsIt()
     {
         var field = """{"name": "Name", "components": [{"type": "UIRect", "fields": {"AnchoredPosition": [0, -400], "Size": [600, 120]}}, {"type": "InputField"}]}""";
         using var ui = new UiFixture(
@@ -199,7 +199,7 @@ public sealed class PointerRoutingTests
     }
 
     [Fact]
-    public void Routing_a_frame_allocates_nothing()
+    public void RoutingAFrameAllocatesNothing()
     {
         using var ui = new UiFixture(UiFixture.Button("Play", 0, 0) + "," + UiFixture.Panel("Cover", 150, 0, 300, 300, children: UiFixture.Button("Inner", 0, 0, w: 50, h: 50)));
         var runtime = ui.Runtime;

@@ -3,7 +3,7 @@ namespace Pondelo.Engine.Tests.UI;
 public class PopInTests
 {
     [Fact]
-    public void A_panel_pops_in_on_real_time_each_time_it_is_shown_also_while_the_game_is_paused()
+    public void APanelPopsInOnRealTimeEachTimeItIsShownAlsoWhileTheGameIsPaused()
     {
         using var ui = new UiFixture("""
             {"name": "Card", "active": false, "components": [{"type": "UIRect"}, {"type": "PopIn", "fields": {"From": 0.5, "Duration": 0.3}}]}

@@ -9,7 +9,7 @@ public class ContactTests
     [InlineData("Green", 0, 0, 0, 0, 1f)]
     [InlineData("Green", 2, 0, 1, -1, 1f)]
     [InlineData("Yellow", 3, 3, 2, 2, 1f)]
-    public void A_partner_is_collected_or_costs_one_by_its_colour(
+    public void APartnerIsCollectedOrCostsOneByItsColour(
         string material, int partners, int powerUp, int expectedPartners, int expectedPowerUp, float expectedSize)
     {
         using var rig = new RunnerRig(new(0.25f));

@@ -12,7 +12,7 @@ public class RunnerControlTests
     [InlineData(-0.3f, -3f)]
     [InlineData(2f, 7.5f)]
     [InlineData(-2f, -7.5f)]
-    public void A_drag_steers_by_the_pointer_travel_within_the_track(float dx, float expectedX)
+    public void ADragSteersByThePointerTravelWithinTheTrack(float dx, float expectedX)
     {
         using var rig = new RunnerRig(new(0.25f));
         rig.Player.myPCS = PlayerControllerState.Movement;
@@ -29,7 +29,7 @@ public class RunnerControlTests
     }
 
     [Fact]
-    public void A_held_state_fires_its_trigger_once()
+    public void AHeldStateFiresItsTriggerOnce()
     {
         using var rig = new RunnerRig(new(0.25f));
         rig.Player.myPAS = PlayerAnimationState.ToAttack;
@@ -51,7 +51,7 @@ public class RunnerControlTests
     [InlineData(PlayerAnimationState.Dead, "Fall")]
     [InlineData(PlayerAnimationState.Attack_right, "RightPunch")]
     [InlineData(PlayerAnimationState.Win, "Win")]
-    public void Each_state_shows_its_animator_pose(PlayerAnimationState state, string pose)
+    public void EachStateShowsItsAnimatorPose(PlayerAnimationState state, string pose)
     {
         using var rig = new RunnerRig(new(0.25f));
 

@@ -38,7 +38,12 @@ internal sealed class RunnerRig : IDisposable
         Body = Host.Scene.CreateObject("Body", runner.Transform).AddComponent<BodyRenderer>();
         Body.SharedMaterial = content.LoadAsset<Material>("materials/Pink");
         Host.Scene.CreateObject("Points", runner.Transform).AddComponent<SpriteRenderer>();
-        var crown = Host.Scene.CreateObject("Crown", runner.Transform).AddComponent<Crown>();
+        var crownObject = Host.Scene.CreateObject("Crown", runner.Transform);
+        var crownBody = crownObject.AddComponent<Rigidbody>();
+        crownBody.IsKinematic = true;
+        crownBody.UseGravity = false;
+        crownObject.AddComponent<BoxCollider>();
+        var crown = crownObject.AddComponent<Crown>();
         runner.AddComponent<Rigidbody>().IsKinematic = true;
         runner.AddComponent<CapsuleCollider>();
         Controller = runner.AddComponent<PlayerController>();
@@ -65,6 +70,7 @@ internal sealed class RunnerRig : IDisposable
         Host.Scene.CreateObject("Body", partner.Transform).AddComponent<BodyRenderer>().SharedMaterial =
             Host.Runtime.Content.LoadAsset<Material>("materials/" + material);
         partner.AddComponent<BoxCollider>().IsTrigger = true;
+        partner.AddComponent<Animator>();
         return partner.AddComponent<Enemy>();
     }
 

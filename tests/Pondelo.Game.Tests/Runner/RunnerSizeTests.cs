@@ -9,7 +9,7 @@ public class RunnerSizeTests
     [InlineData(0.25f, 8, 2f)]
     [InlineData(0.5f, 5, 2f)]
     [InlineData(0.1f, 12, 2.2f)]
-    public void Growth_stops_only_on_meeting_the_largest_size_exactly(float step, int partners, float expected)
+    public void GrowthStopsOnlyOnMeetingTheLargestSizeExactly(float step, int partners, float expected)
     {
         using var rig = new RunnerRig(new Vector3(step));
 
@@ -25,7 +25,7 @@ public class RunnerSizeTests
     }
 
     [Fact]
-    public void At_the_smallest_size_a_loss_only_flashes_dark_and_then_restores_the_colour()
+    public void AtTheSmallestSizeALossOnlyFlashesDarkAndThenRestoresTheColour()
     {
         using var rig = new RunnerRig(new Vector3(0.25f));
         var pink = rig.Body.Material!.Color;

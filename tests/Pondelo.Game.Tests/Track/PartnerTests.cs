@@ -22,7 +22,7 @@ public sealed class PartnerTests
         using var scene = new TrackScene($$"""
             {
               "name": "Partner",
-              "components": [ { "type": "Enemy" }, { "type": "SphereCollider", "fields": { "IsTrigger": true } } ],
+              "components": [ { "type": "Enemy" }, { "type": "SphereCollider", "fields": { "IsTrigger": true } }, { "type": "Animator" } ],
               "children": [ { "name": "Body", "components": [ { "type": "BodyRenderer", "fields": { "Body": { "asset": "bodies/character" }, "SharedMaterial": { "asset": "{{material}}" } } } ] } ]
             }
             """, files);
