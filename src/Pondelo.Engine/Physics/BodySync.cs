@@ -161,22 +161,55 @@ internal sealed class BodySync
 
     private void Build(Collider c, PhysicsBody target, Vector3 scale, Vector3 offset, Quaternion rotation)
     {
-        DropShape(c);
-        var shape = c.CreateShape(scale, out c.Thickness);
-        if (offset != Vector3.Zero || rotation != Quaternion.Identity)
+        var placed = offset != Vector3.Zero || rotation != Quaternion.Identity;
+        if (!Resize(c, target, scale, offset, rotation, placed))
         {
-            var translation = ToJ(offset);
-            var linear = JMatrix.CreateFromQuaternion(ToJ(rotation));
-            shape = new TransformedShape(shape, in translation, in linear);
+            DropShape(c);
+            var bare = c.CreateShape(scale, out c.Thickness);
+            var shape = bare;
+            if (placed)
+            {
+                var translation = ToJ(offset);
+                var linear = JMatrix.CreateFromQuaternion(ToJ(rotation));
+                shape = new TransformedShape(shape, in translation, in linear);
+            }
+            target.AddShape(c, shape);
+            c.Body = target;
+            c.Shape = shape;
+            c.BareShape = bare;
         }
-        target.AddShape(c, shape);
-        c.Body = target;
-        c.Shape = shape;
         c.BuiltVersion = c.Version;
         c.BuiltScale = scale;
         c.BuiltOffset = offset;
         c.BuiltRotation = rotation;
         c.Dirty = true;
+    }
+
+    /// <summary>
+    /// Sizes the collider's shape where it is when only its scale or place on the same body changed:
+    /// a new shape each time a character grows or shrinks would be garbage every few frames.
+    /// </summary>
+    private bool Resize(Collider c, PhysicsBody target, Vector3 scale, Vector3 offset, Quaternion rotation, bool placed)
+    {
+        if (c.Body != target || c.BuiltVersion != c.Version || c.Shape is not { } shape || c.BareShape is not { } bare)
+        {
+            return false;
+        }
+        var transformed = shape as TransformedShape;
+        if (placed != (transformed is not null) || !c.Resize(bare, scale, out var thickness))
+        {
+            return false;
+        }
+        if (transformed is not null)
+        {
+            transformed.Translation = ToJ(offset);
+            transformed.Transformation = JMatrix.CreateFromQuaternion(ToJ(rotation));
+        }
+        c.Thickness = thickness;
+        // The tree's box must grow with the shape now, or a trigger query this step would miss it.
+        _world.DynamicTree.Update(shape);
+        target.MassDirty = true;
+        return true;
     }
 
     /// <summary>Takes a collider out of the world, with its static body if it has one.</summary>
@@ -199,6 +232,7 @@ internal sealed class BodySync
         c.Body.RemoveShape(c, c.Shape);
         c.Body = null;
         c.Shape = null;
+        c.BareShape = null;
     }
 
     private PhysicsBody AddBody(PhysicsBody body)
@@ -214,6 +248,7 @@ internal sealed class BodySync
         {
             c.Body = null;
             c.Shape = null;
+            c.BareShape = null;
         }
         body.Colliders.Clear();
         body.Remove();
