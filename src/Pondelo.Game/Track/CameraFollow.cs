@@ -33,11 +33,14 @@ public class CameraFollow : Behaviour
 
     // Made with the rig, so a shake allocates nothing unless another is still under way.
     private PauseRoutine shake = null!;
+    // Kept, so the glide to the fight does not make a new delegate each run.
+    private Action stationaryDone = null!;
 
     protected override void OnCreated()
     {
         instance = this;
         shake = NewShake();
+        stationaryDone = CompletingStationary_Movement;
         offset = target.Transform.Position - Transform.Position;
     }
 
@@ -73,7 +76,7 @@ public class CameraFollow : Behaviour
             }
             var view = stationaryObj.Transform;
             Transform.TweenPosition(view.Position, 2f).SetEase(Ease.Flash);
-            Transform.TweenRotation(view.Rotation, 2f).SetEase(Ease.Flash).OnComplete(CompletingStationary_Movement);
+            Transform.TweenRotation(view.Rotation, 2f).SetEase(Ease.Flash).OnComplete(stationaryDone);
         }
         StopFollowing = true;
     }
