@@ -56,6 +56,11 @@ internal sealed class BodySync
         {
             RemoveBody(rb.Body);
         }
+        if (rb.Parked is not null)
+        {
+            rb.Parked.Remove();
+            rb.Parked = null;
+        }
         OwnersChanged();
         _compact = true;
     }
@@ -85,11 +90,27 @@ internal sealed class BodySync
             if (wanted && rb.Body is null)
             {
                 World(rb.Transform, out var position, out var rotation, out _);
-                rb.Body = AddBody(new PhysicsBody(_world, rb, position, rotation));
+                if (rb.Parked is { } parked)
+                {
+                    rb.Parked = null;
+                    parked.Unpark(position, rotation);
+                    rb.Body = AddBody(parked);
+                }
+                else
+                {
+                    rb.Body = AddBody(new PhysicsBody(_world, rb, position, rotation));
+                }
             }
             else if (!wanted && rb.Body is not null)
             {
-                RemoveBody(rb.Body);
+                Park(rb.Body);
+            }
+            else if (!wanted && rb.Parked is null && go.Scene.IsLive)
+            {
+                // Made while the scene starts, so an object shown later in play makes no new body.
+                World(rb.Transform, out var position, out var rotation, out _);
+                rb.Parked = new PhysicsBody(_world, rb, position, rotation);
+                rb.Parked.Park();
             }
         }
         foreach (var c in Colliders)
@@ -121,6 +142,10 @@ internal sealed class BodySync
         if (!c.Enabled || !go.ActiveInHierarchy || !go.Scene.IsLive || (rb is not null && rb.Body is null))
         {
             Detach(c);
+            if (c.Shape is null && c.SpareShape is null && go.Scene.IsLive && !c.Removed)
+            {
+                MakeSpare(c, rb);
+            }
             return;
         }
         PhysicsBody target;
@@ -159,20 +184,64 @@ internal sealed class BodySync
         }
     }
 
+    /// <summary>Makes the shape of a collider that starts hidden while its scene starts, so showing it in play makes none.</summary>
+    private static void MakeSpare(Collider c, Rigidbody? rb)
+    {
+        Vector3 scale, offset = Vector3.Zero;
+        var rotation = Quaternion.Identity;
+        if (rb is null)
+        {
+            World(c.Transform, out _, out _, out scale);
+        }
+        else
+        {
+            Relative(c.Transform, rb.Transform, out var position, out var localRotation, out scale);
+            offset = position + Vector3.Transform(scale * c.Center, localRotation);
+            rotation = localRotation * c.AxisRotation;
+        }
+        var bare = c.CreateShape(scale, out c.Thickness);
+        var shape = bare;
+        if (offset != Vector3.Zero || rotation != Quaternion.Identity)
+        {
+            var translation = ToJ(offset);
+            var linear = JMatrix.CreateFromQuaternion(ToJ(rotation));
+            shape = new TransformedShape(shape, in translation, in linear);
+        }
+        c.SpareShape = shape;
+        c.SpareBareShape = bare;
+        c.BuiltVersion = c.Version;
+        c.BuiltScale = scale;
+        c.BuiltOffset = offset;
+        c.BuiltRotation = rotation;
+    }
+
     private void Build(Collider c, PhysicsBody target, Vector3 scale, Vector3 offset, Quaternion rotation)
     {
         var placed = offset != Vector3.Zero || rotation != Quaternion.Identity;
         if (!Resize(c, target, scale, offset, rotation, placed))
         {
             DropShape(c);
-            var bare = c.CreateShape(scale, out c.Thickness);
-            var shape = bare;
-            if (placed)
+            RigidBodyShape shape, bare;
+            if (c.SpareShape is { } spare && c.SpareBareShape is { } spareBare && c.BuiltVersion == c.Version
+                && placed == spare is TransformedShape && c.Resize(spareBare, scale, out c.Thickness))
             {
-                var translation = ToJ(offset);
-                var linear = JMatrix.CreateFromQuaternion(ToJ(rotation));
-                shape = new TransformedShape(shape, in translation, in linear);
+                shape = spare;
+                bare = spareBare;
+                Place(shape, offset, rotation);
             }
+            else
+            {
+                bare = c.CreateShape(scale, out c.Thickness);
+                shape = bare;
+                if (placed)
+                {
+                    var translation = ToJ(offset);
+                    var linear = JMatrix.CreateFromQuaternion(ToJ(rotation));
+                    shape = new TransformedShape(shape, in translation, in linear);
+                }
+            }
+            c.SpareShape = null;
+            c.SpareBareShape = null;
             target.AddShape(c, shape);
             c.Body = target;
             c.Shape = shape;
@@ -200,16 +269,21 @@ internal sealed class BodySync
         {
             return false;
         }
-        if (transformed is not null)
-        {
-            transformed.Translation = ToJ(offset);
-            transformed.Transformation = JMatrix.CreateFromQuaternion(ToJ(rotation));
-        }
+        Place(shape, offset, rotation);
         c.Thickness = thickness;
         // The tree's box must grow with the shape now, or a trigger query this step would miss it.
         _world.DynamicTree.Update(shape);
         target.MassDirty = true;
         return true;
+    }
+
+    private static void Place(RigidBodyShape shape, Vector3 offset, Quaternion rotation)
+    {
+        if (shape is TransformedShape transformed)
+        {
+            transformed.Translation = ToJ(offset);
+            transformed.Transformation = JMatrix.CreateFromQuaternion(ToJ(rotation));
+        }
     }
 
     /// <summary>Takes a collider out of the world, with its static body if it has one.</summary>
@@ -230,9 +304,26 @@ internal sealed class BodySync
             return;
         }
         c.Body.RemoveShape(c, c.Shape);
+        c.SpareShape = c.Shape;
+        c.SpareBareShape = c.BareShape;
         c.Body = null;
         c.Shape = null;
         c.BareShape = null;
+    }
+
+    /// <summary>
+    /// Takes a rigid body whose object went inactive out of play, keeping it (and its colliders' shapes)
+    /// to put back when the object shows again: making a new body each time would be garbage.
+    /// </summary>
+    private void Park(PhysicsBody body)
+    {
+        for (var i = body.Colliders.Count - 1; i >= 0; i--)
+        {
+            DropShape(body.Colliders[i]);
+        }
+        TakeOut(body);
+        body.Park();
+        body.Owner!.Parked = body;
     }
 
     private PhysicsBody AddBody(PhysicsBody body)
@@ -252,6 +343,11 @@ internal sealed class BodySync
         }
         body.Colliders.Clear();
         body.Remove();
+        TakeOut(body);
+    }
+
+    private void TakeOut(PhysicsBody body)
+    {
         var last = Bodies[^1];
         Bodies[body.Index] = last;
         last.Index = body.Index;

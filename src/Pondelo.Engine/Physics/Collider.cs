@@ -63,6 +63,9 @@ public abstract class Collider : Component
     internal PhysicsBody? StaticBody;
     internal RigidBodyShape? Shape;
     internal RigidBodyShape? BareShape;
+    // The shape last taken out of the world, put back as it is if nothing about it changed meanwhile.
+    internal RigidBodyShape? SpareShape;
+    internal RigidBodyShape? SpareBareShape;
     internal int BuiltVersion = -1;
     internal Vector3 BuiltScale;
     internal Vector3 BuiltOffset;
