@@ -41,6 +41,11 @@ internal sealed class BodySync
     public void Remove(Collider c)
     {
         Detach(c);
+        if (c.SpareStaticBody is not null)
+        {
+            c.SpareStaticBody.Remove();
+            c.SpareStaticBody = null;
+        }
         _compact = true;
     }
 
@@ -157,7 +162,15 @@ internal sealed class BodySync
             World(c.Transform, out var position, out var worldRotation, out scale);
             position += Vector3.Transform(scale * c.Center, worldRotation);
             worldRotation *= c.AxisRotation;
-            if (c.StaticBody is null)
+            if (c.StaticBody is null && c.SpareStaticBody is { } spareBody)
+            {
+                c.SpareStaticBody = null;
+                spareBody.Place(position, worldRotation);
+                spareBody.KnownPosition = position;
+                spareBody.KnownRotation = worldRotation;
+                c.StaticBody = AddBody(spareBody);
+            }
+            else if (c.StaticBody is null)
             {
                 c.StaticBody = AddBody(new PhysicsBody(_world, null, position, worldRotation));
             }
@@ -185,13 +198,18 @@ internal sealed class BodySync
     }
 
     /// <summary>Makes the shape of a collider that starts hidden while its scene starts, so showing it in play makes none.</summary>
-    private static void MakeSpare(Collider c, Rigidbody? rb)
+    private void MakeSpare(Collider c, Rigidbody? rb)
     {
         Vector3 scale, offset = Vector3.Zero;
         var rotation = Quaternion.Identity;
         if (rb is null)
         {
-            World(c.Transform, out _, out _, out scale);
+            World(c.Transform, out var position, out var worldRotation, out scale);
+            if (c.SpareStaticBody is null && c.StaticBody is null)
+            {
+                position += Vector3.Transform(scale * c.Center, worldRotation);
+                c.SpareStaticBody = new PhysicsBody(_world, null, position, worldRotation * c.AxisRotation);
+            }
         }
         else
         {
@@ -292,7 +310,9 @@ internal sealed class BodySync
         DropShape(c);
         if (c.StaticBody is not null)
         {
-            RemoveBody(c.StaticBody);
+            // Kept without its shape, to be put back if the collider comes back.
+            TakeOut(c.StaticBody);
+            c.SpareStaticBody = c.StaticBody;
             c.StaticBody = null;
         }
     }

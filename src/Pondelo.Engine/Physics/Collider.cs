@@ -66,6 +66,7 @@ public abstract class Collider : Component
     // The shape last taken out of the world, put back as it is if nothing about it changed meanwhile.
     internal RigidBodyShape? SpareShape;
     internal RigidBodyShape? SpareBareShape;
+    internal PhysicsBody? SpareStaticBody;
     internal int BuiltVersion = -1;
     internal Vector3 BuiltScale;
     internal Vector3 BuiltOffset;
