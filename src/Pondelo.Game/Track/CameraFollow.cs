@@ -35,12 +35,14 @@ public class CameraFollow : Behaviour
     private PauseRoutine shake = null!;
     // Kept, so the glide to the fight does not make a new delegate each run.
     private Action stationaryDone = null!;
+    private Action endDone = null!;
 
     protected override void OnCreated()
     {
         instance = this;
         shake = NewShake();
         stationaryDone = CompletingStationary_Movement;
+        endDone = LastMovement;
         offset = target.Transform.Position - Transform.Position;
     }
 
@@ -96,7 +98,7 @@ public class CameraFollow : Behaviour
             var cube = grade.TargetCubeIndex(gm.kickPower);
             landing = cube < 0 ? gm.boss.Transform.Position : grade.allCubes[cube].Transform.Position;
             Transform.TweenPosition(landing - Vector3.Transform(Vector3.UnitZ, turn) * flightDistance, 2f).SetEase(Ease.Flash);
-            Transform.TweenRotation(turn, 2f).SetEase(Ease.Flash).OnComplete(LastMovement);
+            Transform.TweenRotation(turn, 2f).SetEase(Ease.Flash).OnComplete(endDone);
         }
         speed = 75f;
     }
