@@ -79,13 +79,13 @@ internal sealed class LevelRun
             run.Bytes.Add(own);
             run.BotBytes.Add(bot.LastBytes);
             // The tap that starts the run lands a frame before the runner moves.
-            leftTrack |= run.Frame.Count > 1 && !LevelProgress.Running();
+            leftTrack |= run.Frame.Count > 1 && !LevelProgress.Running(host.Runtime);
             (leftTrack ? run.Fight : run.OnTrack).Add(cost);
             (leftTrack ? run.FightBytes : run.TrackBytes).Add(own);
-            run.Finished = LevelProgress.OnResultScreen();
+            run.Finished = LevelProgress.OnResultScreen(host.Runtime);
         }
         host.PointerScript = null;
-        run.Outcome = run.Finished ? LevelProgress.Outcome() : "unfinished";
+        run.Outcome = run.Finished ? LevelProgress.Outcome(host.Runtime) : "unfinished";
         run.Taps = bot.Bot.Taps;
         return run;
     }

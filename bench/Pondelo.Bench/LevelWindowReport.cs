@@ -79,7 +79,7 @@ internal static class LevelWindowReport
         {
             runtime.Scenes.Open(scene);
             var bot = new LevelBot();
-            for (var i = 0; i < LevelRun.MaxSeconds * 60 && !LevelProgress.OnResultScreen(); i++)
+            for (var i = 0; i < LevelRun.MaxSeconds * 60 && !LevelProgress.OnResultScreen(runtime); i++)
             {
                 bot.Next(runtime, out var held, out var viewport);
                 runtime.Pointer.Feed(held, runtime.Pointer.ViewportToScreen(viewport));

@@ -41,14 +41,14 @@ internal static class SeasonPlay
         var running = 0;
         var size = 0f;
         var busiest = 0;
-        for (var frame = 0; frame < (int)(MaxSeconds / host.FrameTime) && !LevelProgress.OnResultScreen(); frame++)
+        for (var frame = 0; frame < (int)(MaxSeconds / host.FrameTime) && !LevelProgress.OnResultScreen(host.Runtime); frame++)
         {
             host.Step();
             busiest = Math.Max(busiest, triangles.Count(host.Runtime));
-            if (LevelProgress.Running())
+            if (LevelProgress.Running(host.Runtime))
             {
                 running++;
-                size = PlayerManager.instance.Transform.LocalScale.X;
+                size = host.Runtime.Instances.Get<PlayerManager>()!.Transform.LocalScale.X;
             }
         }
         row = row with
@@ -68,7 +68,7 @@ internal static class SeasonPlay
         {
             HandWon = hand.Won,
             HandSpare = hand.Spare,
-            StraightLost = straight.Done && PlayerManager.instance.myPAS == PlayerManager.PlayerAnimationState.Dead,
+            StraightLost = straight.Done && host.Runtime.Instances.Get<PlayerManager>()!.myPAS == PlayerManager.PlayerAnimationState.Dead,
         };
     }
 
@@ -105,12 +105,12 @@ internal static class SeasonPlay
                 deadly.Add(TrackPiece(collider.GameObject));
             }
         }
-        var boss = Boss.instance;
+        var boss = scene.Runtime.Instances.Get<Boss>()!;
         return new SeasonRow
         {
-            Speed = PlayerController.instance.forwardSpeed,
+            Speed = scene.Runtime.Instances.Get<PlayerController>()!.forwardSpeed,
             Partners = partners.Count,
-            OwnPartners = OwnColour(partners, gates),
+            OwnPartners = OwnColour(scene.Runtime.Instances.Get<PlayerManager>()!, partners, gates),
             Walls = walls.Count,
             Lava = lava,
             Deadly = deadly.Count,
@@ -124,9 +124,8 @@ internal static class SeasonPlay
     /// Partners of the colour the runner holds where each stands: it starts pink, and every gate
     /// spans the road, so past a gate it holds the gate's colour.
     /// </summary>
-    private static int OwnColour(List<Enemy> partners, List<ColorPoint> gates)
+    private static int OwnColour(PlayerManager runner, List<Enemy> partners, List<ColorPoint> gates)
     {
-        var runner = PlayerManager.instance;
         gates.Sort(static (a, b) => a.Transform.Position.Z.CompareTo(b.Transform.Position.Z));
         var own = 0;
         foreach (var partner in partners)

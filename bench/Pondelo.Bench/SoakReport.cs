@@ -87,13 +87,13 @@ internal static class SoakReport
         host.PointerScript = new LevelBot(steer: true, BotLimits.Perfect);
         var most = (int)(LevelRun.MaxSeconds / host.FrameTime);
         var frames = 0;
-        while (frames < most && !LevelProgress.OnResultScreen())
+        while (frames < most && !LevelProgress.OnResultScreen(host.Runtime))
         {
             host.Step();
             frames++;
         }
         host.PointerScript = null;
-        return (frames < most ? LevelProgress.Outcome() : "unfinished", frames);
+        return (frames < most ? LevelProgress.Outcome(host.Runtime) : "unfinished", frames);
     }
 
     private static long Managed()

@@ -66,14 +66,14 @@ internal sealed class WindowRun
                 sinceCapture = 0;
             }
             run.Views[^1] = run.Views[^1] with { Frames = run.Views[^1].Frames + 1 };
-            run.Finished = LevelProgress.OnResultScreen();
+            run.Finished = LevelProgress.OnResultScreen(host.Runtime);
             if (!run.Finished)
             {
                 between?.Invoke(captured);
             }
         }
         host.PointerScript = null;
-        run.Outcome = run.Finished ? LevelProgress.Outcome() : "unfinished";
+        run.Outcome = run.Finished ? LevelProgress.Outcome(host.Runtime) : "unfinished";
         return run;
     }
 

@@ -1,6 +1,7 @@
 using Pondelo.Engine.Audio;
 using Pondelo.Engine.Cameras;
 using Pondelo.Engine.Content;
+using Pondelo.Engine.Hosting;
 using Pondelo.Engine.Input;
 using Pondelo.Engine.Logging;
 using Pondelo.Engine.Physics;
@@ -25,7 +26,8 @@ public sealed class RuntimeOptions
 
     public IAudioDevice Audio { get; init; } = new SilentAudioDevice();
 
-    public IPlatformServices Platform { get; init; } = new DesktopPlatformServices();
+    /// <summary>The desktop host passes the real services; anything else records, so a test never starts a helper program.</summary>
+    public IPlatformServices Platform { get; init; } = new RecordingPlatformServices();
 
     /// <summary>Seed of the game's random numbers; null picks one from the clock.</summary>
     public int? RandomSeed { get; init; }
@@ -42,6 +44,12 @@ public sealed class GameRuntime : IDisposable
 {
     // At most this many physics steps per frame, so a stall does not snowball.
     private const int MaxPhysicsStepsPerFrame = 5;
+
+    // The runtime whose frame or load runs on this thread now; between frames, the one this flow
+    // made last. The game's class-wide instances read their table through it.
+    [ThreadStatic]
+    private static GameRuntime? t_running;
+    private static readonly AsyncLocal<GameRuntime?> s_made = new();
 
     private readonly MainThreadContext _context = new();
     private readonly bool _throwOnGameException;
@@ -66,7 +74,17 @@ public sealed class GameRuntime : IDisposable
         Cameras = new CameraSystem(this);
         CameraPipeline = Cameras;
         Scenes = new SceneService(this, Content.ReadBuild());
+        s_made.Value = this;
     }
+
+    /// <summary>
+    /// The runtime whose game code runs here: the one stepping or loading on this thread, else the
+    /// one made last in this flow of control (a test's, the program's); null when none was made.
+    /// </summary>
+    public static GameRuntime? Current => t_running ?? s_made.Value;
+
+    /// <summary>The class-wide instances the game's objects published in this runtime.</summary>
+    public InstanceTable Instances { get; } = new();
 
     public Clock Time { get; } = new();
 
@@ -144,6 +162,7 @@ public sealed class GameRuntime : IDisposable
     {
         var previous = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(_context);
+        using var running = Enter();
         try
         {
             Time.BeginFrame(realDeltaSeconds);
@@ -246,6 +265,7 @@ public sealed class GameRuntime : IDisposable
     /// <summary>Ends the active scene and every kept object, running their destroy hooks.</summary>
     public void Dispose()
     {
+        using var running = Enter();
         foreach (var root in Scenes.Active.Roots.ToArray())
         {
             root.Destroy();
@@ -257,6 +277,19 @@ public sealed class GameRuntime : IDisposable
         Tweens.KillAll(includeKept: true);
         Scheduler.Sweep();
         PhysicsWorld.Dispose();
+    }
+
+    /// <summary>Makes this the current runtime on this thread until the scope ends.</summary>
+    internal RunningScope Enter()
+    {
+        var scope = new RunningScope(t_running);
+        t_running = this;
+        return scope;
+    }
+
+    internal readonly struct RunningScope(GameRuntime? outer) : IDisposable
+    {
+        public void Dispose() => t_running = outer;
     }
 }
 

@@ -3,6 +3,7 @@ using Pondelo.Engine.Audio;
 using Pondelo.Engine.Content;
 using Pondelo.Engine.Hosting;
 using Pondelo.Engine.Storage;
+using Pondelo.Game.Art;
 using Pondelo.Game.Bot;
 using Pondelo.Game.Season;
 
@@ -21,6 +22,7 @@ public static class Program
     /// </summary>
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
     {
+        GameArt.Register();
         var options = CommandLine.Parse(args, out var error);
         if (options is null)
         {

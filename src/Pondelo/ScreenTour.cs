@@ -23,6 +23,9 @@ internal sealed class ScreenTour(DesktopHost host, string folder, TextWriter out
     private readonly TourPointer _pointer = new();
     private int _missed;
 
+    // The game's object of that class in the window's runtime.
+    private T Instance<T>() where T : Engine.Scenes.Behaviour => host.Runtime.Instances.Get<T>()!;
+
     public int Run()
     {
         Directory.CreateDirectory(folder);
@@ -30,20 +33,20 @@ internal sealed class ScreenTour(DesktopHost host, string folder, TextWriter out
         TourMenus();
 
         Play("1", new LevelBot());
-        Shoot("run", () => PlayerManager.instance.Transform.Position.Z > 70f, 40f);
+        Shoot("run", () => Instance<PlayerManager>().Transform.Position.Z > 70f, 40f);
         var fighting = host.Runtime.Scenes.Active.Find("Level/HUD/InGame/FightingPanel")!;
         Shoot("fight", () => fighting.ActiveInHierarchy, 60f, settle: 1.5f);
-        Shoot("cubes", () => Boss.instance.myActionState == Boss.ActionState.RagDoll, 60f, settle: 1.2f);
-        Shoot("completion", () => UIManager.instance.levelcompleteObj.ActiveSelf, 20f, settle: 1.5f);
+        Shoot("cubes", () => Instance<Boss>().myActionState == Boss.ActionState.RagDoll, 60f, settle: 1.2f);
+        Shoot("completion", () => Instance<UIManager>().levelcompleteObj.ActiveSelf, 20f, settle: 1.5f);
 
         Play("2", new LevelBot());
-        host.RunUntil(() => PlayerManager.instance.Transform.Position.Z > 40f, 30f);
+        host.RunUntil(() => Instance<PlayerManager>().Transform.Position.Z > 40f, 30f);
         _pointer.Press(Button("Level/HUD/GamePlayPanel/Pause"));
         Shoot("pause", () => Time.TimeScale == 0f, 5f, settle: 0.5f);
 
         // Running straight down the middle reaches the boss too small to beat it.
         Play("1", new LevelBot(steer: false));
-        Shoot("failure", () => UIManager.instance.levelfailObj.ActiveSelf, 90f, settle: 1.5f);
+        Shoot("failure", () => Instance<UIManager>().levelfailObj.ActiveSelf, 90f, settle: 1.5f);
 
         // The prompt comes at the start of a level once the player has moved on twice.
         host.Runtime.Store.SetInt("RateUs_KOV", 2);

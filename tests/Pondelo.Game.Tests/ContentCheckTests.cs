@@ -135,7 +135,7 @@ public class ContentCheckTests
     public void ABrokenLevelIsNamedObjectByObject()
     {
         using var host = GameHost.Start("1");
-        var hub = GameMaster.instance;
+        var hub = host.Get<GameMaster>();
         hub.skyboxs = [];
         var row = host.Get<Pondelo.Game.Bosses.PointsGrade>();
         row.dummyColors.RemoveRange(0, row.dummyColors.Count - 4);

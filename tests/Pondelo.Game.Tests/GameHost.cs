@@ -1,9 +1,6 @@
 using Pondelo.Engine.Hosting;
 using Pondelo.Game.Core;
 
-// The game's classes publish themselves in static fields, so game tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
-
 namespace Pondelo.Game.Tests;
 
 /// <summary>Headless hosts on the real content folder, each with a fresh store unless a data folder is given.</summary>

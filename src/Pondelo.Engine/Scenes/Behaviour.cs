@@ -39,6 +39,9 @@ public abstract class Behaviour : Component
     internal bool Live;
     internal HookMask Hooks;
 
+    // The place in the runtime's instance table this behaviour claimed, or -1.
+    internal int InstanceSlot = -1;
+
     /// <summary>The game clock.</summary>
     public Clock Time => Runtime.Time;
 

@@ -243,6 +243,10 @@ internal sealed class Lifecycle
                 }
             }
             c.IsDestroyed = true;
+            if (c is Behaviour { InstanceSlot: >= 0 } claimant)
+            {
+                _runtime.Instances.Release(claimant);
+            }
             c.OnRemoved();
         }
         go.MarkDestroyed();

@@ -136,6 +136,7 @@ public sealed class SceneService
 
     private void Swap(SceneDocument document, int buildIndex)
     {
+        using var running = _runtime.Enter();
         var old = Active;
         for (var i = old.Roots.Count - 1; i >= 0; i--)
         {

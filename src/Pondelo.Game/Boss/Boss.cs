@@ -41,7 +41,7 @@ public class Boss : Behaviour
         Win = 7,
     }
 
-    public static Boss instance = null!;
+    public static Boss instance { get => Instances.Of<Boss>(); set => Instances.Set(value); }
 
     /// <summary>A runner this wide or less comes to the fight small: the boss steps closer and hits harder.</summary>
     public const float SmallRunner = 1.4f;
@@ -95,7 +95,7 @@ public class Boss : Behaviour
 
     protected override void OnCreated()
     {
-        instance = this;
+        Runtime.Instances.Claim(this);
         mySize = Transform.LocalScale;
         myHealth = mulRate * mySize.Length();
         rb = GetComponent<Rigidbody>()!;

@@ -1,19 +1,20 @@
 using Pondelo.Engine.Physics;
 using Pondelo.Engine.Scenes;
+using Pondelo.Game.Core;
 
 namespace Pondelo.Game.Bosses;
 
 /// <summary>A crown prop worn by the runner or the boss; falls off under physics when lost.</summary>
 public class Crown : Behaviour
 {
-    public static Crown instance = null!;
+    public static Crown instance { get => Instances.Of<Crown>(); set => Instances.Set(value); }
 
     public Rigidbody rb = null!;
     public Collider myCollider = null!;
 
     protected override void OnCreated()
     {
-        instance = this;
+        Runtime.Instances.Claim(this);
         rb = GetComponent<Rigidbody>()!;
         myCollider = GetComponent<Collider>()!;
     }

@@ -11,7 +11,7 @@ namespace Pondelo.Game.Bosses;
 /// <summary>Builds the row of multiplier cubes and its end wall, hidden until the win.</summary>
 public class PointsGrade : Behaviour
 {
-    public static PointsGrade instance = null!;
+    public static PointsGrade instance { get => Instances.Of<PointsGrade>(); set => Instances.Set(value); }
 
     public GameObject pointCube = null!;
     public GameObject wallPrefab = null!;
@@ -26,7 +26,7 @@ public class PointsGrade : Behaviour
 
     protected override void OnCreated()
     {
-        instance = this;
+        Runtime.Instances.Claim(this);
     }
 
     protected override void OnBeforeFirstFrame()

@@ -8,7 +8,7 @@ namespace Pondelo.Game.Core;
 /// </summary>
 public class GameEssentials : Behaviour
 {
-    public static GameEssentials instance = null!;
+    public static GameEssentials instance { get => Instances.Of<GameEssentials>(); set => Instances.Set(value); }
 
     public SavedData sd = null!;
     public SceneLoader SL = null!;
@@ -21,7 +21,7 @@ public class GameEssentials : Behaviour
             GameObject.Destroy();
             return;
         }
-        instance = this;
+        Runtime.Instances.Claim(this);
         GameObject.KeepAcrossLoads();
         // The holder is made once a launch: the window takes up the Detail chosen last time.
         RenderScaleSetting.Apply(Runtime);

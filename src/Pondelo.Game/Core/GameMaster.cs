@@ -19,7 +19,7 @@ namespace Pondelo.Game.Core;
 /// </summary>
 public class GameMaster : Behaviour
 {
-    public static GameMaster instance = null!;
+    public static GameMaster instance { get => Instances.Of<GameMaster>(); set => Instances.Set(value); }
 
     public int diamondsCount;
     public int partnersCount;
@@ -61,7 +61,7 @@ public class GameMaster : Behaviour
 
     protected override void OnCreated()
     {
-        instance = this;
+        Runtime.Instances.Claim(this);
         partners.Clear();
     }
 

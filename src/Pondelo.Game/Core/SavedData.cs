@@ -8,7 +8,7 @@ namespace Pondelo.Game.Core;
 /// </summary>
 public class SavedData : Behaviour
 {
-    public static SavedData instance = null!;
+    public static SavedData instance { get => Instances.Of<SavedData>(); set => Instances.Set(value); }
 
     public string kickPower = "KickPower";
     public string multXPower = "MultXPower";
@@ -20,11 +20,7 @@ public class SavedData : Behaviour
     public string audioState = "SoundState";
     public string hepaticState = "HapticState";
 
-    private InstanceHandover<SavedData> _handover;
-
-    protected override void OnCreated() => _handover.Claim(ref instance, this);
-
-    protected override void OnDestroyed() => _handover.Release(ref instance, this);
+    protected override void OnCreated() => Runtime.Instances.Claim(this);
 
     public int GetTotalDiamonds() => Store.GetInt(totalDimaonds, 0);
 

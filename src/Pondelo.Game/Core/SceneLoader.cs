@@ -5,13 +5,9 @@ namespace Pondelo.Game.Core;
 /// <summary>The scene vocabulary: the build's size, the active scene's position and name, load by name.</summary>
 public class SceneLoader : Behaviour
 {
-    public static SceneLoader instance = null!;
+    public static SceneLoader instance { get => Instances.Of<SceneLoader>(); set => Instances.Set(value); }
 
-    private InstanceHandover<SceneLoader> _handover;
-
-    protected override void OnCreated() => _handover.Claim(ref instance, this);
-
-    protected override void OnDestroyed() => _handover.Release(ref instance, this);
+    protected override void OnCreated() => Runtime.Instances.Claim(this);
 
     public int GetTotalScenesInBuildSettings() => Scenes.Count;
 

@@ -9,7 +9,7 @@ namespace Pondelo.Game.Core;
 /// </summary>
 public class SoundHapticManager : Behaviour
 {
-    public static SoundHapticManager instance = null!;
+    public static SoundHapticManager instance { get => Instances.Of<SoundHapticManager>(); set => Instances.Set(value); }
 
     public AudioSource audioSource = null!;
     public AudioSource bgAS = null!;
@@ -25,11 +25,7 @@ public class SoundHapticManager : Behaviour
     public AudioClip? colorChange;
     public AudioClip? powerIncrease;
 
-    private InstanceHandover<SoundHapticManager> _handover;
-
-    protected override void OnCreated() => _handover.Claim(ref instance, this);
-
-    protected override void OnDestroyed() => _handover.Release(ref instance, this);
+    protected override void OnCreated() => Runtime.Instances.Claim(this);
 
     public void PlayLevelCompleteSound() => PlaySound(levelComplete);
 

@@ -16,7 +16,7 @@ namespace Pondelo.Game.Hud;
 /// </summary>
 public class Game_Manager_KOV_Games : Behaviour
 {
-    public static Game_Manager_KOV_Games instance = null!;
+    public static Game_Manager_KOV_Games instance { get => Instances.Of<Game_Manager_KOV_Games>(); set => Instances.Set(value); }
 
     public GameObject Level_Complete_Pannel = null!;
     public GameObject Level_Fail_Pannel = null!;
@@ -51,7 +51,7 @@ public class Game_Manager_KOV_Games : Behaviour
 
     protected override void OnCreated()
     {
-        instance = this;
+        Runtime.Instances.Claim(this);
         GamePlay_Pannelw = GamePlay_Pannel.GetComponent<InGame>();
     }
 

@@ -19,7 +19,7 @@ namespace Pondelo.Game.Hud;
 /// </summary>
 public class InGame : Behaviour
 {
-    public static InGame instance = null!;
+    public static InGame instance { get => Instances.Of<InGame>(); set => Instances.Set(value); }
 
     public Text lvlTxt = null!;
     public Text taptap = null!;
@@ -54,7 +54,7 @@ public class InGame : Behaviour
 
     protected override void OnCreated()
     {
-        instance = this;
+        Runtime.Instances.Claim(this);
     }
 
     protected override void OnBeforeFirstFrame()

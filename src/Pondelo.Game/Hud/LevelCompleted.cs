@@ -12,7 +12,7 @@ namespace Pondelo.Game.Hud;
 /// <summary>The completion screen: its entry animation and the next-level button.</summary>
 public class LevelCompleted : Behaviour
 {
-    public static LevelCompleted instance = null!;
+    public static LevelCompleted instance { get => Instances.Of<LevelCompleted>(); set => Instances.Set(value); }
 
     public Image simlyImg = null!;
     public Image youwin = null!;
@@ -23,7 +23,7 @@ public class LevelCompleted : Behaviour
 
     protected override void OnCreated()
     {
-        instance = this;
+        Runtime.Instances.Claim(this);
         simlyImg.Sprite = smilies[Runtime.Random.Range(0, smilies.Length)];
         GameEssentials.instance.SHM.PlayLevelCompleteSound();
         if (PlayerName.With(Store, "Well done, ", "!") is { } title && youwin.GameObject.GetComponentInChildren<Text>() is { } label)

@@ -9,7 +9,7 @@ namespace Pondelo.Game.Hud;
 /// <summary>The failure screen: its entry animation and the retry button.</summary>
 public class LevelFailed : Behaviour
 {
-    public static LevelFailed instance = null!;
+    public static LevelFailed instance { get => Instances.Of<LevelFailed>(); set => Instances.Set(value); }
 
     public Image simlyImg = null!;
     public Image youloose = null!;
@@ -20,7 +20,7 @@ public class LevelFailed : Behaviour
 
     protected override void OnCreated()
     {
-        instance = this;
+        Runtime.Instances.Claim(this);
         simlyImg.Sprite = smilies[Runtime.Random.Range(0, smilies.Length)];
         SoundHapticManager.instance.PlayLevelFailSound();
         Words();

@@ -1,11 +1,12 @@
 using Pondelo.Engine.Scenes;
+using Pondelo.Game.Core;
 
 namespace Pondelo.Game.Hud;
 
 /// <summary>Switches the level's screens when the level is won or lost.</summary>
 public class UIManager : Behaviour
 {
-    public static UIManager instance = null!;
+    public static UIManager instance { get => Instances.Of<UIManager>(); set => Instances.Set(value); }
 
     public GameObject ingameObj = null!;
     public GameObject levelcompleteObj = null!;
@@ -19,7 +20,7 @@ public class UIManager : Behaviour
 
     protected override void OnCreated()
     {
-        instance = this;
+        Runtime.Instances.Claim(this);
         inGame = ingameObj.GetComponent<InGame>()!;
         // The screens sit on panels that are still hidden, so look among inactive objects too.
         levelfailed = levelfailObj.GetComponentInChildren<LevelFailed>(includeInactive: true)!;

@@ -1,12 +1,13 @@
 using Pondelo.Engine.Animation;
 using Pondelo.Engine.Scenes;
+using Pondelo.Game.Core;
 
 namespace Pondelo.Game.Runner;
 
 /// <summary>Turns each change of the runner's activity into its animator trigger.</summary>
 public class PlayerAnimationController : Behaviour
 {
-    public static PlayerAnimationController instance = null!;
+    public static PlayerAnimationController instance { get => Instances.Of<PlayerAnimationController>(); set => Instances.Set(value); }
 
     public Animator myAnimator = null!;
     public PlayerManager.PlayerAnimationState currentAnimationState = PlayerManager.PlayerAnimationState.Idle;
@@ -14,7 +15,7 @@ public class PlayerAnimationController : Behaviour
 
     protected override void OnCreated()
     {
-        instance = this;
+        Runtime.Instances.Claim(this);
         myAnimator = GetComponent<Animator>()!;
     }
 

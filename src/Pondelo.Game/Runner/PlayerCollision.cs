@@ -11,7 +11,7 @@ namespace Pondelo.Game.Runner;
 /// <summary>Handles every trigger contact of the runner by the tag of the other object.</summary>
 public class PlayerCollision : Behaviour
 {
-    public static PlayerCollision instance = null!;
+    public static PlayerCollision instance { get => Instances.Of<PlayerCollision>(); set => Instances.Set(value); }
 
     private float timeLimit = 0.5f;
     private bool onLava;
@@ -28,7 +28,7 @@ public class PlayerCollision : Behaviour
 
     protected override void OnCreated()
     {
-        instance = this;
+        Runtime.Instances.Claim(this);
     }
 
     protected override void OnBeforeFirstFrame()

@@ -18,7 +18,7 @@ public class PlayerController : Behaviour
     // The drag's step is one frame at 60 fps, so the runner follows the hand the same at any frame rate.
     private const float DragStep = 1f / 60f;
 
-    public static PlayerController instance = null!;
+    public static PlayerController instance { get => Instances.Of<PlayerController>(); set => Instances.Set(value); }
 
     public float speed;
     public bool punchNow;
@@ -36,7 +36,7 @@ public class PlayerController : Behaviour
 
     protected override void OnCreated()
     {
-        instance = this;
+        Runtime.Instances.Claim(this);
         forwardForce = Vector3.UnitZ;
         if (Runtime.Platform.Platform == RunningPlatform.WindowsEditor)
         {

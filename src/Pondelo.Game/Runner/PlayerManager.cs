@@ -41,7 +41,7 @@ public class PlayerManager : Behaviour
         Stationary = 2,
     }
 
-    public static PlayerManager instance = null!;
+    public static PlayerManager instance { get => Instances.Of<PlayerManager>(); set => Instances.Set(value); }
 
     public PlayerAnimationState myPAS;
     public PlayerControllerState myPCS;
@@ -93,7 +93,7 @@ public class PlayerManager : Behaviour
 
     protected override void OnCreated()
     {
-        instance = this;
+        Runtime.Instances.Claim(this);
         rb = GetComponent<Rigidbody>()!;
         myCollider = GetComponent<Collider>()!;
         myCC = GetComponent<CapsuleCollider>()!;

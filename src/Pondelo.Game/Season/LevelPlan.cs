@@ -9,8 +9,4 @@ public sealed record LevelPlan(
     int Place,
     string Look,
     LevelTuning Tuning,
-    IReadOnlyList<string> Track)
-{
-    /// <summary>The set-piece types in order, for tables.</summary>
-    public IEnumerable<string> PieceTypes => Track.Select(t => PieceCall.Parse(t).Type);
-}
+    IReadOnlyList<string> Track);

@@ -14,7 +14,7 @@ namespace Pondelo.Game.Track;
 /// </summary>
 public class CameraFollow : Behaviour
 {
-    public static CameraFollow instance = null!;
+    public static CameraFollow instance { get => Instances.Of<CameraFollow>(); set => Instances.Set(value); }
 
     public float speed;
     public GameObject stationaryObj = null!;
@@ -39,7 +39,7 @@ public class CameraFollow : Behaviour
 
     protected override void OnCreated()
     {
-        instance = this;
+        Runtime.Instances.Claim(this);
         shake = NewShake();
         stationaryDone = CompletingStationary_Movement;
         endDone = LastMovement;

@@ -2,13 +2,14 @@ using System.Numerics;
 using Pondelo.Engine.Physics;
 using Pondelo.Engine.Scenes;
 using Pondelo.Engine.Tweening;
+using Pondelo.Game.Core;
 
 namespace Pondelo.Game.Track;
 
 /// <summary>A two-leaf door opened by a floor button, or a single endlessly swinging leaf.</summary>
 public class Obstacle_D : Behaviour
 {
-    public static Obstacle_D instance = null!;
+    public static Obstacle_D instance { get => Instances.Of<Obstacle_D>(); set => Instances.Set(value); }
 
     public GameObject ob1 = null!;
     public GameObject ob2 = null!;
@@ -18,7 +19,7 @@ public class Obstacle_D : Behaviour
 
     protected override void OnCreated()
     {
-        instance = this;
+        Runtime.Instances.Claim(this);
     }
 
     protected override void OnBeforeFirstFrame()

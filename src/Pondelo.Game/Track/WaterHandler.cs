@@ -10,7 +10,7 @@ namespace Pondelo.Game.Track;
 /// <summary>A water surface whose texture tiling slowly grows.</summary>
 public class WaterHandler : Behaviour
 {
-    public static WaterHandler instance = null!;
+    public static WaterHandler instance { get => Instances.Of<WaterHandler>(); set => Instances.Set(value); }
 
     public MeshRenderer water = null!;
     private Vector2 DestinationVector;
@@ -18,7 +18,7 @@ public class WaterHandler : Behaviour
 
     protected override void OnCreated()
     {
-        instance = this;
+        Runtime.Instances.Claim(this);
     }
 
     protected override void OnBeforeFirstFrame()

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Pondelo.Engine.Audio;
-using Pondelo.Engine.Platform;
+using Pondelo.Engine.Hosting;
 
 namespace Pondelo.Engine.Tests.Hosting;
 
@@ -55,6 +55,18 @@ public class RecordingDoublesTests
         Assert.Equal($"https://pondelo.example/{asks - 1}", platform.OpenedUrls[^1]);
         Assert.InRange(platform.Clipboard.Count, 1, RecordingPlatformServices.HistoryLimit);
         Assert.Equal((asks - 1).ToString(CultureInfo.InvariantCulture), platform.Clipboard[^1]);
+    }
+
+    [Fact]
+    public async Task ARuntimeGivenNoPlatformRecordsInsteadOfStartingHelperPrograms()
+    {
+        using var world = new TestWorld().Open("Empty");
+
+        var platform = Assert.IsType<RecordingPlatformServices>(world.Runtime.Platform);
+        Assert.True(await world.Runtime.Platform.OpenUrl("https://pondelo.example/", world.Runtime.Log));
+        Assert.True(await world.Runtime.Platform.CopyToClipboard("copied"));
+        Assert.Equal(["https://pondelo.example/"], platform.OpenedUrls);
+        Assert.Equal(["copied"], platform.Clipboard);
     }
 
     private static string Name(int i) => "sounds/" + i.ToString(CultureInfo.InvariantCulture);

@@ -105,9 +105,10 @@ public sealed class ParticleEffectTests : IDisposable
     [Fact]
     public void TimeScaleZeroFreezesEveryParticle()
     {
+        _ = TestPresets.Names;
         var effect = Effect(e =>
         {
-            e.Preset = "confetti";
+            e.Preset = "testFlakes";
             e.Loop = true;
             e.Rate = 40f;
         });

@@ -7,7 +7,7 @@ public sealed class ParticlePresetTests
     public static TheoryData<string> Presets()
     {
         var data = new TheoryData<string>();
-        foreach (var name in ParticlePresets.Names)
+        foreach (var name in TestPresets.Names)
         {
             data.Add(name);
         }
@@ -42,7 +42,7 @@ public sealed class ParticlePresetTests
             ["Gate"] = """
                 {"objects": [
                   {"name": "burst", "components": [ {"type": "ParticleEffect", "fields": {
-                    "Colors": ["#FF6FB5"], "Bursts": [{"Time": 0, "Count": 7}], "Preset": "colorBurst", "Shape": "Star"
+                    "Colors": ["#FF6FB5"], "Bursts": [{"Time": 0, "Count": 7}], "Preset": "testBurst", "Shape": "Star"
                   }} ]}
                 ]}
                 """,
@@ -63,12 +63,24 @@ public sealed class ParticlePresetTests
     [Fact]
     public void AnUnknownPresetIsRefusedNamingTheObjectAndTheKnownNames()
     {
+        _ = TestPresets.Names;
         using var world = new TestWorld().Open("Empty");
         var effect = world.Create("gate burst").AddComponent<ParticleEffect>();
 
-        var error = Assert.Throws<ArgumentException>(() => effect.Preset = "confeti");
+        var error = Assert.Throws<ArgumentException>(() => effect.Preset = "testBrust");
 
         Assert.Contains("gate burst", error.Message);
-        Assert.Contains("\"confetti\"", error.Message);
+        Assert.Contains("\"testBurst\"", error.Message);
+    }
+
+    [Fact]
+    public void APresetNameIsTakenOnce()
+    {
+        _ = TestPresets.Names;
+
+        var error = Assert.Throws<InvalidOperationException>(() => ParticlePresets.Add("testBurst", () => new ParticleSettings()));
+
+        Assert.Contains("'testBurst'", error.Message);
+        Assert.Equal(40, ParticlePresets.Create("testBurst").Bursts[0].Count);
     }
 }

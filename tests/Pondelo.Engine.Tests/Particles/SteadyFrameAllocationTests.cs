@@ -17,7 +17,7 @@ public sealed class SteadyFrameAllocationTests
         var follow = world.Create("follow").AddComponent<VirtualCamera>();
         (follow.Follow, follow.LookAt, follow.FollowDamping, follow.NoiseAmplitude) = (runner.Transform, runner.Transform, 0.3f, 0.1f);
         follow.FollowOffset = new Vector3(0f, 6f, -10f);
-        foreach (var preset in ParticlePresets.Names)
+        foreach (var preset in TestPresets.Names)
         {
             var effect = world.Create(preset, runner.Transform).AddComponent<ParticleEffect>();
             effect.Preset = preset;

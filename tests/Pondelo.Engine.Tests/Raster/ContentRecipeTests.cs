@@ -4,30 +4,12 @@ using Pondelo.Engine.Rendering.Raster;
 
 namespace Pondelo.Engine.Tests.Raster;
 
-/// <summary>The sprite and texture recipes of content/ load through the content library and render.</summary>
+/// <summary>The texture recipes of content/ load through the content library and render; faulty recipes are refused.</summary>
 public class ContentRecipeTests
 {
     private static readonly ContentLibrary Content = new(ContentLibrary.FindRoot(), []);
 
-    public static TheoryData<string> Sprites() => Files("sprites");
-
     public static TheoryData<string> Textures() => Files("textures");
-
-    [Theory]
-    [MemberData(nameof(Sprites))]
-    public void EverySpriteLoadsAndPaintsSomething(string path)
-    {
-        var sprite = Content.LoadAsset<Sprite>(path);
-
-        var pixels = SpriteRaster.Render(sprite, 64, 64);
-
-        var painted = 0;
-        for (var i = 3; i < pixels.Length; i += 4)
-        {
-            painted += pixels[i] > 0 ? 1 : 0;
-        }
-        Assert.True(painted > 64 * 64 / 10, $"{path} paints only {painted} pixels");
-    }
 
     [Theory]
     [MemberData(nameof(Textures))]
@@ -74,7 +56,8 @@ public class ContentRecipeTests
     [InlineData("sprites/bad", """{"shape": "blob"}""", "shape")]
     [InlineData("sprites/bad", """{"shape": "circle", "color": "#12"}""", "color")]
     [InlineData("sprites/bad", """{"shape": "circle", "colors": ["#FFFFFF", [1, 2]]}""", "colors[1]")]
-    [InlineData("sprites/bad", """{"shape": "smiley", "variant": "grumpy"}""", "variant")]
+    [InlineData("sprites/bad", """{"shape": "testBadge", "variant": "grumpy"}""", "variant")]
+    [InlineData("sprites/bad", """{"shape": "circle", "variant": "grumpy"}""", "variant")]
     [InlineData("sprites/bad", """{"shape": "rounded", "glyph": "bar"}""", "glyph")]
     [InlineData("sprites/bad", """{"shape": "rounded", "lip": 2}""", "lip")]
     [InlineData("textures/bad", """{"pattern": "plaid"}""", "pattern")]
@@ -82,6 +65,7 @@ public class ContentRecipeTests
     [InlineData("textures/bad", """{"pattern": "waves", "bands": ["blue"]}""", "bands[0]")]
     public void AMalformedRecipeIsAContentErrorNamingTheFileAndTheField(string path, string json, string field)
     {
+        TestShapes.Add();
         using var world = new TestWorld(files: new Dictionary<string, string> { [path + ".json"] = json });
 
         var kind = path.StartsWith("sprites/", StringComparison.Ordinal) ? typeof(Sprite) : typeof(Texture);

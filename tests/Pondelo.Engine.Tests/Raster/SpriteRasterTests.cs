@@ -15,25 +15,11 @@ public class SpriteRasterTests
     [InlineData("ring", "", 0.5, 0.13, Solid, 0.5, 0.5, Empty)]
     [InlineData("rounded", "", 0.5, 0.5, Solid, 0.01, 0.01, Empty)]
     [InlineData("rounded", "", 0.5, 0.99, Solid, 0.99, 0.99, Empty)]
-    // Five points: tips up and lower right are filled; the notch beside the top and the one at the bottom are not.
-    [InlineData("star", "", 0.5, 0.1, Solid, 0.3, 0.22, Empty)]
-    [InlineData("star", "", 0.72, 0.85, Solid, 0.5, 0.895, Empty)]
-    [InlineData("heart", "", 0.31, 0.15, Solid, 0.5, 0.1, Empty)]
-    [InlineData("heart", "", 0.5, 0.75, Solid, 0.12, 0.88, Empty)]
-    [InlineData("gear", "", 0.5, 0.25, Solid, 0.5, 0.5, Empty)]
-    [InlineData("lock", "", 0.2, 0.7, Solid, 0.5, 0.6, Empty)]
-    [InlineData("cross", "", 0.22, 0.22, Solid, 0.5, 0.12, Empty)]
-    [InlineData("plus", "", 0.5, 0.12, Solid, 0.22, 0.22, Empty)]
-    // The head's upper barb, and the shaft's side where the other direction would have its barb.
-    [InlineData("arrow", "right", 0.6, 0.25, Solid, 0.4, 0.25, Empty)]
-    [InlineData("arrow", "left", 0.4, 0.25, Solid, 0.6, 0.25, Empty)]
-    [InlineData("arrow", "up", 0.25, 0.4, Solid, 0.25, 0.6, Empty)]
-    // Muted shows a cross where the sound waves would be.
-    [InlineData("speaker", "off", 0.75, 0.5, Solid, 0.73, 0.3, Empty)]
-    [InlineData("speaker", "on", 0.73, 0.3, Solid, 0.97, 0.5, Empty)]
-    [InlineData("portrait", "halo", 0.5, 0.5, Solid, 0.01, 0.01, Empty)]
+    // A shape added from outside the engine, its detail drawn in the accent over the face.
+    [InlineData(TestShapes.Badge, "small", 0.5, 0.5, Solid, 0.03, 0.03, Empty)]
     public void AShapeFillsWhereItShouldAtEverySize(string shape, string variant, double inX, double inY, string inside, double outX, double outY, string outside)
     {
+        TestShapes.Add();
         var sprite = new Sprite("sprites/probe", new SpriteRecipe { shape = shape, variant = variant, color = new Color(0.2f, 0.6f, 1f) });
         foreach (var size in new[] { 32, 96, 512 })
         {
@@ -113,12 +99,26 @@ public class SpriteRasterTests
     [Fact]
     public void AGlyphIsDrawnInTheAccentOnTheFaceAndIsNotSliced()
     {
-        var sprite = new Sprite("sprites/close", new SpriteRecipe { shape = "rounded", color = new Color(1f, 0.2f, 0.2f), glyph = "plus", accent = Color.White });
+        var sprite = new Sprite("sprites/close", new SpriteRecipe { shape = "rounded", color = new Color(1f, 0.2f, 0.2f), glyph = "circle", accent = Color.White });
         var pixels = SpriteRaster.Render(sprite, 100, 100);
 
         Assert.Equal(new byte[] { 255, 255, 255, 255 }, pixels.AsSpan(Index(100, 50, 50), 4).ToArray());
         Assert.Equal(new byte[] { 255, 51, 51, 255 }, pixels.AsSpan(Index(100, 12, 12), 4).ToArray());
         Assert.False(SpriteRaster.Slice(sprite, 100, 100).IsSliced);
+    }
+
+    [Fact]
+    public void AnAddedShapesVariantChangesItsDetailAndItsNameIsTakenOnce()
+    {
+        TestShapes.Add();
+        var small = SpriteRaster.Render(new Sprite("sprites/badge", new SpriteRecipe { shape = TestShapes.Badge, color = Color.Black, accent = Color.White }), 100, 100);
+        var big = SpriteRaster.Render(new Sprite("sprites/badge", new SpriteRecipe { shape = TestShapes.Badge, variant = "big", color = Color.Black, accent = Color.White }), 100, 100);
+
+        // Halfway from the centre to the corner: the face around the small dot, inside the big one.
+        Assert.Equal(new byte[] { 0, 0, 0, 255 }, small.AsSpan(Index(100, 30, 30), 4).ToArray());
+        Assert.Equal(new byte[] { 255, 255, 255, 255 }, big.AsSpan(Index(100, 30, 30), 4).ToArray());
+        Assert.Throws<InvalidOperationException>(() => SpriteShapes.Add(new SpriteShape(TestShapes.Badge, (p, _) => 0f)));
+        Assert.Throws<InvalidOperationException>(() => SpriteShapes.Add(new SpriteShape("rounded", (p, _) => 0f)));
     }
 
     internal static int Index(int width, int x, int y) => (y * width + x) * 4;

@@ -19,7 +19,7 @@ public class FightTimingTests
     {
         using var host = GameHost.Start("1");
         var runnerStart = ReachTheFight(host);
-        var bossStart = Boss.instance.myHealth;
+        var bossStart = host.Get<Boss>().myHealth;
 
         var fight = FightFor(host, seconds: 6f, reaction: 0f);
 
@@ -50,7 +50,7 @@ public class FightTimingTests
     {
         using var host = GameHost.Start("1");
         var runnerStart = ReachTheFight(host);
-        var bossStart = Boss.instance.myHealth;
+        var bossStart = host.Get<Boss>().myHealth;
 
         // A player who taps a moment after each chance, as the level bot does.
         var fight = FightFor(host, seconds: 10f, reaction: 0.15f);
@@ -75,24 +75,24 @@ public class FightTimingTests
         {
             Assert.Equal(bossStart - BlowOnBoss * (i + 1), fight.RunnerBlows[i].HealthAfter, 4);
         }
-        Assert.Equal(fight.RunnerBlows[^1].HealthAfter / bossStart, InGame.instance.bossHealthBar.FillAmount, 4);
+        Assert.Equal(fight.RunnerBlows[^1].HealthAfter / bossStart, host.Get<InGame>().bossHealthBar.FillAmount, 4);
     }
 
     /// <summary>Plays level 1 with the steering bot up to the fight; returns the runner's health then.</summary>
     private static float ReachTheFight(HeadlessHost host)
     {
         host.PointerScript = new LevelBot(steer: true);
-        Assert.True(host.StepUntil(() => PlayerManager.instance.myPCS == PlayerManager.PlayerControllerState.Stationary, 60f));
+        Assert.True(host.StepUntil(() => host.Get<PlayerManager>().myPCS == PlayerManager.PlayerControllerState.Stationary, 60f));
         host.PointerScript = null;
         host.PointerUp();
-        Assert.True(host.StepUntil(() => InGame.instance.fightingPanel.ActiveSelf, 5f));
+        Assert.True(host.StepUntil(() => host.Get<InGame>().fightingPanel.ActiveSelf, 5f));
 
-        var runner = PlayerManager.instance;
+        var runner = host.Get<PlayerManager>();
         // A run that gathered its colour reaches the boss grown: no closer boss, the full blow.
         Assert.True(runner.Transform.LocalScale.X > 1.4f);
         Assert.Equal(BlowOnGrownRunner, runner.damageRate);
         Assert.Equal(runner.mulRate * runner.Transform.LocalScale.Length(), runner.myHealth, 4);
-        var boss = Boss.instance;
+        var boss = host.Get<Boss>();
         Assert.Equal(boss.mulRate * boss.Transform.LocalScale.Length(), boss.myHealth, 4);
         return runner.myHealth;
     }
@@ -100,8 +100,8 @@ public class FightTimingTests
     /// <summary>Taps <paramref name="reaction"/> seconds after each chance to hit, and logs every blow.</summary>
     private static FightLog FightFor(HeadlessHost host, float seconds, float reaction)
     {
-        var boss = Boss.instance;
-        var runner = PlayerManager.instance;
+        var boss = host.Get<Boss>();
+        var runner = host.Get<PlayerManager>();
         var controller = runner.playerController;
         var log = new FightLog();
         var readyFor = -1f;

@@ -26,7 +26,7 @@ public class FightViewTests
     public void TheRunnerWalksToTheMiddleAndBothFightersStandWholeBelowTheBars(string level, float edge)
     {
         using var host = GameHost.Start(level);
-        var runner = PlayerManager.instance;
+        var runner = host.Get<PlayerManager>();
         var end = host.Find("Level/End")!.Transform.Position.Z;
         host.PointerScript = new LevelBot(steer: true);
         Assert.True(host.StepUntil(() => runner.Transform.Position.Z > end - 16f, 80f));
@@ -35,16 +35,16 @@ public class FightViewTests
         host.PointerDown(0.5f, 0.5f);
         host.Drag(edge, seconds: 0.3f);
         host.PointerUp();
-        Assert.True(host.StepUntil(() => InGame.instance.fightingPanel.ActiveSelf, 10f));
+        Assert.True(host.StepUntil(() => host.Get<InGame>().fightingPanel.ActiveSelf, 10f));
         host.Step(0.5f);
 
-        var point = GameMaster.instance.finish.lastEndPoint.Transform.Position;
+        var point = host.Get<GameMaster>().finish.lastEndPoint.Transform.Position;
         Assert.Equal(point.X, runner.Transform.Position.X, 3);
         Assert.Equal(point.Z - PlayerController.FightDistance, runner.Transform.Position.Z, 3);
 
         var camera = host.Runtime.Cameras.Main!;
         var bars = Math.Min(BottomOf(host, "Level/HUD/InGame/FightingPanel/PlayerHealth"), BottomOf(host, "Level/HUD/InGame/FightingPanel/BossHealth"));
-        foreach (var fighter in new[] { runner.GameObject, Boss.instance.GameObject })
+        foreach (var fighter in new[] { runner.GameObject, host.Get<Boss>().GameObject })
         {
             foreach (var corner in Corners(fighter))
             {
@@ -66,13 +66,13 @@ public class FightViewTests
         host.Runtime.Store.SetInt("KickPower", kickLevel);
         host.Open("1");
         host.PointerScript = new LevelBot(steer: true);
-        Assert.True(host.StepUntil(() => Boss.instance.myHealth <= 0f, 90f));
+        Assert.True(host.StepUntil(() => host.Get<Boss>().myHealth <= 0f, 90f));
         // The completion panel comes 3.5 s after the last blow.
         host.Step(3.3f);
 
         var camera = host.Runtime.Cameras.Main!;
         var cube = PointsGrade.instance.allCubes[kickLevel].Transform.Position;
-        foreach (var seen in new[] { cube, Boss.instance.Transform.Position })
+        foreach (var seen in new[] { cube, host.Get<Boss>().Transform.Position })
         {
             var at = camera.WorldToViewport(seen);
             Assert.True(at.Z > 0f);

@@ -27,7 +27,7 @@ public class MusicTests
             host.Step(2);
 
             Assert.Equal(level.Number.ToString(System.Globalization.CultureInfo.InvariantCulture), host.Scene.Name);
-            Assert.Equal(TrackOf(level), SoundHapticManager.instance.bgAS.Clip?.Name);
+            Assert.Equal(TrackOf(level), host.Get<SoundHapticManager>().bgAS.Clip?.Name);
             if (expected[^1] != TrackOf(level))
             {
                 expected.Add(TrackOf(level));
@@ -51,7 +51,7 @@ public class MusicTests
         host.Store.SetInt("MusicOn", 1);
         host.Open(last.Number.ToString(System.Globalization.CultureInfo.InvariantCulture));
         host.Step(2);
-        Assert.True(SoundHapticManager.instance.bgAS.Mute);
+        Assert.True(host.Get<SoundHapticManager>().bgAS.Mute);
         host.Audio.Clear();
 
         host.Runtime.Scenes.Load(next.Number.ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -62,7 +62,7 @@ public class MusicTests
         var plays = host.Audio.Plays.Where(p => !p.OneShot).ToList();
         Assert.Equal([TrackOf(next), "sounds/music"], plays.Select(p => p.Clip));
         Assert.All(plays, p => Assert.True(p.Muted, $"{p.Clip} played aloud"));
-        Assert.True(SoundHapticManager.instance.bgAS.Mute);
+        Assert.True(host.Get<SoundHapticManager>().bgAS.Mute);
     }
 
     [Fact]

@@ -23,7 +23,7 @@ public class SavedDataTests
     {
         using var host = GameHost.Start("MenuManger");
 
-        var value = typeof(SavedData).GetMethod(getter)!.Invoke(SavedData.instance, null);
+        var value = typeof(SavedData).GetMethod(getter)!.Invoke(host.Get<SavedData>(), null);
 
         Assert.Equal(expected, value);
     }
@@ -54,7 +54,7 @@ public class SavedDataTests
         using var data = new DataFolderFixture();
         using (var first = GameHost.Start("MenuManger", data.Path))
         {
-            var sd = SavedData.instance;
+            var sd = first.Get<SavedData>();
             sd.SetTotalDiamonds(37);
             sd.SetKickPower(sd.GetKickPower() + 1);
             sd.SetSavedScene("3");
@@ -64,7 +64,7 @@ public class SavedDataTests
         }
 
         using var second = GameHost.Start("MenuManger", data.Path);
-        var again = SavedData.instance;
+        var again = second.Get<SavedData>();
         Assert.Equal((37, 3, "3", "Off"), (again.GetTotalDiamonds(), again.GetKickPower(), again.GetSavedScene(), again.GetSoundState()));
         Assert.Equal(4, second.Runtime.Store.GetInt("Level Number"));
         Assert.Equal("Zoë 星", second.Runtime.Store.GetString("Name"));

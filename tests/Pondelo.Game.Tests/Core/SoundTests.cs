@@ -8,7 +8,7 @@ public class SoundTests
     public void MutedCuesStillPlaySilentlyAndUnmutingBringsThemBack()
     {
         using var host = GameHost.Start("MenuManger");
-        var shm = GameEssentials.instance.SHM;
+        var shm = host.Get<GameEssentials>().SHM;
         host.Step();
 
         shm.Audio_Off();
@@ -28,7 +28,7 @@ public class SoundTests
     {
         using var host = GameHost.Start("MenuManger");
         host.Step();
-        var shm = SoundHapticManager.instance;
+        var shm = host.Get<SoundHapticManager>();
 
         shm.PlayPunchingSound();
         shm.PlayCollectingHumanSound();
@@ -46,7 +46,7 @@ public class SoundTests
     {
         using var host = GameHost.Start("MenuManger");
 
-        SoundHapticManager.instance.Vibrate();
+        host.Get<SoundHapticManager>().Vibrate();
         Vibration.Vibrate(200);
         Vibration.Vibrate([0, 100, 50, 100], -1);
         Vibration.Cancel();

@@ -24,9 +24,9 @@ public class FailureCauseTests
 
         var (hint, _) = FailAndRead(host, 10f);
 
-        Assert.Equal(door ? RunEnd.Door : RunEnd.Obstacle, UIManager.instance.failedBy);
-        Assert.Equal(FailureWords.For(UIManager.instance.failedBy)!.Value.Hint, hint);
-        Assert.Equal(PlayerManager.PlayerAnimationState.Dead, PlayerManager.instance.myPAS);
+        Assert.Equal(door ? RunEnd.Door : RunEnd.Obstacle, host.Get<UIManager>().failedBy);
+        Assert.Equal(FailureWords.For(host.Get<UIManager>().failedBy)!.Value.Hint, hint);
+        Assert.Equal(PlayerManager.PlayerAnimationState.Dead, host.Get<PlayerManager>().myPAS);
     }
 
     [Theory]
@@ -35,7 +35,7 @@ public class FailureCauseTests
     public void LosingTheFightSaysWhetherTheRunnerCameTooSmall(int partners, RunEnd expected)
     {
         using var host = StartRunning("1");
-        var runner = PlayerManager.instance;
+        var runner = host.Get<PlayerManager>();
         for (var i = 0; i < partners; i++)
         {
             runner.IncreaseTheSize();
@@ -45,7 +45,7 @@ public class FailureCauseTests
         // No taps: the boss wins.
         var (hint, tip) = FailAndRead(host, 90f);
 
-        Assert.Equal(expected, UIManager.instance.failedBy);
+        Assert.Equal(expected, host.Get<UIManager>().failedBy);
         Assert.Equal(FailureWords.For(expected), (hint, tip));
     }
 
@@ -53,7 +53,7 @@ public class FailureCauseTests
     public void AFightLostAfterTheLavaTookTheSizeBlamesTheLava()
     {
         using var host = StartRunning("21");
-        var runner = PlayerManager.instance;
+        var runner = host.Get<PlayerManager>();
         runner.IncreaseTheSize();
         runner.IncreaseTheSize();
         // Run through every lava field of the level from its near edge.
@@ -67,7 +67,7 @@ public class FailureCauseTests
 
         var (hint, _) = FailAndRead(host, 90f);
 
-        Assert.Equal(RunEnd.Lava, UIManager.instance.failedBy);
+        Assert.Equal(RunEnd.Lava, host.Get<UIManager>().failedBy);
         Assert.Equal(FailureWords.For(RunEnd.Lava)!.Value.Hint, hint);
     }
 
@@ -91,7 +91,7 @@ public class FailureCauseTests
 
     private static GameObject FirstDeadly(HeadlessHost host, bool door)
     {
-        var runnerZ = PlayerManager.instance.Transform.Position.Z;
+        var runnerZ = host.Get<PlayerManager>().Transform.Position.Z;
         return All<Collider>(host)
             .Where(c => c.GameObject.Tag == "Obstacles" && c.Enabled && c.Transform.Position.Z > runnerZ + 10f)
             .Where(c => (c.GameObject.GetComponentInParent<Obstacle_D>() is not null) == door)
@@ -102,7 +102,7 @@ public class FailureCauseTests
     // Sets the runner down just ahead of a spot; it runs on from there as the player's runner would.
     private static void Place(HeadlessHost host, Vector3 at)
     {
-        var runner = PlayerManager.instance.Transform;
+        var runner = host.Get<PlayerManager>().Transform;
         runner.Position = new Vector3(at.X, runner.Position.Y, at.Z);
         host.Step();
     }
@@ -111,7 +111,7 @@ public class FailureCauseTests
     {
         var finish = All<Pondelo.Game.Bosses.Finish>(host).First().GameObject;
         Place(host, new Vector3(0f, 0f, finish.Transform.Position.Z - 6f));
-        Assert.True(host.StepUntil(() => PlayerManager.instance.myPCS == PlayerManager.PlayerControllerState.Stationary, 10f), "the fight begins");
+        Assert.True(host.StepUntil(() => host.Get<PlayerManager>().myPCS == PlayerManager.PlayerControllerState.Stationary, 10f), "the fight begins");
     }
 
     private static List<T> All<T>(HeadlessHost host) where T : class
@@ -123,7 +123,7 @@ public class FailureCauseTests
 
     private static (string Hint, string Tip) FailAndRead(HeadlessHost host, float seconds)
     {
-        var fail = UIManager.instance.levelfailObj;
+        var fail = host.Get<UIManager>().levelfailObj;
         Assert.True(host.StepUntil(() => fail.ActiveInHierarchy, seconds), "the failure screen shows");
         var screen = fail.GetComponentInChildren<LevelFailed>()!;
         return (screen.hintText!.Value, screen.tipText!.Value);

@@ -29,7 +29,7 @@ public sealed class LeaveLevelTests : IDisposable
                 h.Store.SetInt(Keys[i], i + 1);
             }
         });
-        var flow = Game_Manager_KOV_Games.instance;
+        var flow = host.Get<Game_Manager_KOV_Games>();
         flow.GamePlay_Pannel.SetActive(true);
         switch (from)
         {
@@ -38,7 +38,7 @@ public sealed class LeaveLevelTests : IDisposable
                 host.Step(1f);
                 break;
             case "complete":
-                UIManager.instance.LevelCompleted();
+                host.Get<UIManager>().LevelCompleted();
                 host.Step(2.1f);
                 Assert.True(flow.Level_Complete_Pannel.ActiveSelf);
                 break;

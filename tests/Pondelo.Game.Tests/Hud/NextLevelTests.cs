@@ -19,7 +19,7 @@ public sealed class NextLevelTests : IDisposable
 
         for (var press = 1; press <= 5; press++)
         {
-            Game_Manager_KOV_Games.instance.Next_Level();
+            host.Get<Game_Manager_KOV_Games>().Next_Level();
             Assert.True(host.Find("Loading")!.ActiveSelf);
             host.Step(2.9f);
             Assert.Equal(press.ToString(), host.Scene.Name);
@@ -37,7 +37,7 @@ public sealed class NextLevelTests : IDisposable
     {
         using var host = _level.Open(HudLevel.Build[^1], h => h.Store.SetInt("RateUs_KOV", 40));
 
-        Game_Manager_KOV_Games.instance.Next_Level();
+        host.Get<Game_Manager_KOV_Games>().Next_Level();
         host.Step(3.1f);
 
         Assert.Equal("MenuManger", host.Scene.Name);
@@ -56,7 +56,7 @@ public sealed class NextLevelTests : IDisposable
             h.Store.SetInt("Level Completed", completed);
         });
 
-        Game_Manager_KOV_Games.instance.Next_Level();
+        host.Get<Game_Manager_KOV_Games>().Next_Level();
 
         Assert.Equal(numberAfter, host.Store.GetInt("Level Number"));
         Assert.Equal(completedAfter, host.Store.GetInt("Level Completed"));
@@ -71,7 +71,7 @@ public sealed class NextLevelTests : IDisposable
             h.Store.SetInt("Level Number", 58);
         });
 
-        Game_Manager_KOV_Games.instance.Next_Level();
+        host.Get<Game_Manager_KOV_Games>().Next_Level();
         host.Step(3.1f);
 
         Assert.Equal("4", host.Scene.Name);

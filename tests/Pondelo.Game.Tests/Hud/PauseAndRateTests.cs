@@ -16,7 +16,7 @@ public sealed class PauseAndRateTests : IDisposable
     {
         using var host = _level.Open("1", h => h.Store.SetInt("RateUs_KOV", 1));
 
-        Game_Manager_KOV_Games.instance.Next_Level();
+        host.Get<Game_Manager_KOV_Games>().Next_Level();
         host.Step(3.1f);
 
         Assert.Equal("2", host.Scene.Name);
@@ -24,7 +24,7 @@ public sealed class PauseAndRateTests : IDisposable
         Assert.True(host.Find("Rate")!.ActiveSelf);
         Assert.False(host.Find("Hud")!.ActiveSelf);
 
-        Game_Manager_KOV_Games.instance.Later();
+        host.Get<Game_Manager_KOV_Games>().Later();
         Assert.Equal(1f, host.Runtime.Time.TimeScale);
         Assert.False(host.Find("Rate")!.ActiveSelf);
         Assert.True(host.Find("Hud")!.ActiveSelf);
@@ -35,7 +35,7 @@ public sealed class PauseAndRateTests : IDisposable
     public void RetryFromThePauseUnfreezesTimeAndReloadsAfterTwoSeconds()
     {
         using var host = _level.Open("3");
-        var flow = Game_Manager_KOV_Games.instance;
+        var flow = host.Get<Game_Manager_KOV_Games>();
         var loads = host.Runtime.Scenes.LoadCount;
 
         flow.Puase_Pannel_On();
@@ -59,7 +59,7 @@ public sealed class PauseAndRateTests : IDisposable
     public void EveryButtonClicksUnlessSoundsAreStoredOff(int soundOn, int clicksPerPress)
     {
         using var host = _level.Open("4", h => h.Store.SetInt("SoundOn", soundOn));
-        var flow = Game_Manager_KOV_Games.instance;
+        var flow = host.Get<Game_Manager_KOV_Games>();
 
         flow.Puase_Pannel_On();
         flow.Puase_Pannel_oFF();
@@ -94,7 +94,7 @@ public sealed class PauseAndRateTests : IDisposable
     public void TheLinkButtonsOpenTheAddressesOfTheSettings()
     {
         using var host = _level.Open("1");
-        var flow = Game_Manager_KOV_Games.instance;
+        var flow = host.Get<Game_Manager_KOV_Games>();
 
         flow.pp_Btn();
         flow.RateUs_Btn_Simple();

@@ -19,16 +19,16 @@ public class PowerUpTests
     public void TheGatheredPartnersStartTheRainbowWhichDrainsTheMeterAndThenGivesTheThemeBack(float meter, float seconds)
     {
         using var host = GameHost.Start("1");
-        var hud = InGame.instance;
-        var gm = GameMaster.instance;
-        var runner = PlayerManager.instance;
+        var hud = host.Get<InGame>();
+        var gm = host.Get<GameMaster>();
+        var runner = host.Get<PlayerManager>();
         // The first levels keep the rainbow out of a new player's way; this run may have it early.
         gm.toObtainPowerUp = 20;
 
         host.PointerScript = new LevelBot(steer: true);
         Assert.True(host.StepUntil(() => gm.partnersPowerUpCount >= gm.toObtainPowerUp - 1, 40f));
         var before = hud.powerUpFill.FillAmount;
-        Assert.True(host.StepUntil(() => InGame.instance.powerUpFilled, 10f));
+        Assert.True(host.StepUntil(() => host.Get<InGame>().powerUpFilled, 10f));
 
         // It starts on the partner that makes the count equal the level's threshold, with the meter
         // having followed the count on towards the one before (how near it got depends on how fast
@@ -65,9 +65,9 @@ public class PowerUpTests
     public void APauseHoldsTheMeterAndTheResumeLetsItDrainOnFromWhereItStood()
     {
         using var host = GameHost.Start("1");
-        var hud = InGame.instance;
-        var flow = Game_Manager_KOV_Games.instance;
-        var runner = PlayerManager.instance.Transform;
+        var hud = host.Get<InGame>();
+        var flow = host.Get<Game_Manager_KOV_Games>();
+        var runner = host.Get<PlayerManager>().Transform;
         StartTheRainbow(host);
         hud.powerUpFill.FillAmount = 1f;
         host.Step(1f);
@@ -107,13 +107,13 @@ public class PowerUpTests
     public void TheRainbowEndsInTheMaterialOfTheColourAGateGaveUnderIt(string gate)
     {
         using var host = GameHost.Start("1");
-        var runner = PlayerManager.instance;
+        var runner = host.Get<PlayerManager>();
         StartTheRainbow(host);
         // A gate under the rainbow changes the identity only (its own rule), the body stays rainbow.
         runner.myColorName = gate;
         runner.SetMyColor();
-        InGame.instance.powerUpFill.FillAmount = 0.1f;
-        Assert.True(host.StepUntil(() => !InGame.instance.powerUpFilled, 2f));
+        host.Get<InGame>().powerUpFill.FillAmount = 0.1f;
+        Assert.True(host.StepUntil(() => !host.Get<InGame>().powerUpFilled, 2f));
         host.Step(0.5f);
 
         var own = runner.MaterialOf(gate)!;
@@ -128,9 +128,9 @@ public class PowerUpTests
     private static void StartTheRainbow(HeadlessHost host)
     {
         // The first levels keep the rainbow out of a new player's way; this run may have it early.
-        GameMaster.instance.toObtainPowerUp = 20;
+        host.Get<GameMaster>().toObtainPowerUp = 20;
         host.PointerScript = new LevelBot(steer: true);
-        Assert.True(host.StepUntil(() => InGame.instance.powerUpFilled, 40f));
+        Assert.True(host.StepUntil(() => host.Get<InGame>().powerUpFilled, 40f));
     }
 
     private static void AssertTheme(HeadlessHost host, SkyMaterial sky, Color fog, Texture water)
@@ -138,6 +138,6 @@ public class PowerUpTests
         var environment = host.Runtime.Environment;
         Assert.Same(sky, environment.Sky);
         Assert.Equal(fog, environment.FogColor);
-        Assert.All(GameMaster.instance.waterHandler, w => Assert.Same(water, w.water.Material!.MainTexture));
+        Assert.All(host.Get<GameMaster>().waterHandler, w => Assert.Same(water, w.water.Material!.MainTexture));
     }
 }

@@ -11,8 +11,8 @@ public class ResumeTests
     public void TheGameStaysFrozenUnderTheLoadingPanelAndRunsFromTheMomentItLifts()
     {
         using var host = StartRunning();
-        var flow = Game_Manager_KOV_Games.instance;
-        var runner = PlayerManager.instance.Transform;
+        var flow = host.Get<Game_Manager_KOV_Games>();
+        var runner = host.Get<PlayerManager>().Transform;
 
         ShownButtons.Press(host, nameof(Game_Manager_KOV_Games.Puase_Pannel_On));
         var z = runner.Position.Z;
@@ -36,8 +36,8 @@ public class ResumeTests
     public void APauseDuringTheWaitHoldsAndALaterResumeStillWorks()
     {
         using var host = StartRunning();
-        var flow = Game_Manager_KOV_Games.instance;
-        var runner = PlayerManager.instance.Transform;
+        var flow = host.Get<Game_Manager_KOV_Games>();
+        var runner = host.Get<PlayerManager>().Transform;
 
         ShownButtons.Press(host, nameof(Game_Manager_KOV_Games.Puase_Pannel_On));
         var z = runner.Position.Z;
@@ -64,7 +64,7 @@ public class ResumeTests
     public void ASecondResumePressDuringTheWaitDoesNotStretchIt()
     {
         using var host = StartRunning();
-        var flow = Game_Manager_KOV_Games.instance;
+        var flow = host.Get<Game_Manager_KOV_Games>();
 
         ShownButtons.Press(host, nameof(Game_Manager_KOV_Games.Puase_Pannel_On));
         flow.Puase_Pannel_oFF();
@@ -82,7 +82,7 @@ public class ResumeTests
         host.Step();
         ShownButtons.Press(host, nameof(Game_Manager_KOV_Games.Tap_Play));
         host.Step(1f);
-        Assert.Equal(PlayerManager.PlayerControllerState.Movement, PlayerManager.instance.myPCS);
+        Assert.Equal(PlayerManager.PlayerControllerState.Movement, host.Get<PlayerManager>().myPCS);
         return host;
     }
 }

@@ -34,7 +34,7 @@ public class UpgradeTests
         host.Store.SetInt(priceKey, price);
         host.Open("1");
         host.Step(0.6f);
-        var hud = InGame.instance;
+        var hud = host.Get<InGame>();
         var button = kick ? hud.kickButton : hud.multXButton;
 
         for (var i = 0; i < presses; i++)
@@ -43,7 +43,7 @@ public class UpgradeTests
             Assert.Equal(Vector3.One, button.Scale);
         }
 
-        var gm = GameMaster.instance;
+        var gm = host.Get<GameMaster>();
         Assert.Equal(walletAfter, gm.totalDiamonds);
         Assert.Equal(levelAfter, kick ? gm.kickPower : gm.MultXpower);
         Assert.Equal(priceAfter, kick ? gm.unlockKickPower : gm.unlockMultXPower);
@@ -60,7 +60,7 @@ public class UpgradeTests
         Assert.Equal(priceAfter.ToString(), (kick ? hud.unlockKickPoweTxt : hud.unlockMultXPowerTxt).Value);
         Assert.Equal(levelAfter - 2, host.Audio.AudibleCount("sounds/power-increase"));
         // The buttons sit on the start panel, but buying does not start the run.
-        Assert.False(PlayerManager.instance.startGame);
+        Assert.False(host.Get<PlayerManager>().startGame);
     }
 
     [Theory]
@@ -75,7 +75,7 @@ public class UpgradeTests
         host.Store.SetInt("ToUnlockKickPower", price);
         host.Open("1");
         host.Step(0.6f);
-        var hud = InGame.instance;
+        var hud = host.Get<InGame>();
         var image = hud.kickButton.GameObject.GetComponent<Image>()!;
         var grey = hud.kickButton.GameObject.GetComponent<UpgradeLook>()!.unaffordableSprite;
         for (var i = 0; i < presses; i++)
@@ -88,7 +88,7 @@ public class UpgradeTests
         Assert.Equal(!affordable, ReferenceEquals(grey, image.Sprite));
         Assert.Equal(affordable, hud.unlockKickPoweTxt.Color == Pondelo.Engine.Color.White);
         // The other upgrade keeps its own price of 10 and looks by it.
-        Assert.Equal(GameMaster.instance.totalDiamonds >= 10, hud.unlockMultXPowerTxt.Color == Pondelo.Engine.Color.White);
+        Assert.Equal(host.Get<GameMaster>().totalDiamonds >= 10, hud.unlockMultXPowerTxt.Color == Pondelo.Engine.Color.White);
     }
 
     /// <summary>Puts the pointer down on the middle of a button, checks it held, and lifts it.</summary>

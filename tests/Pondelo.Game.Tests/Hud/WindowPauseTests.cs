@@ -16,8 +16,8 @@ public class WindowPauseTests
     public void LeavingTheWindowMidRunPausesAndComingBackWaitsForResume(bool focused, bool minimised)
     {
         using var host = StartRun();
-        var flow = Game_Manager_KOV_Games.instance;
-        var runner = PlayerManager.instance.Transform;
+        var flow = host.Get<Game_Manager_KOV_Games>();
+        var runner = host.Get<PlayerManager>().Transform;
 
         host.SetWindow(focused, minimised);
         host.Step();
@@ -46,7 +46,7 @@ public class WindowPauseTests
     {
         using var host = GameHost.Start("1");
         host.Step(0.6f);
-        var flow = Game_Manager_KOV_Games.instance;
+        var flow = host.Get<Game_Manager_KOV_Games>();
 
         host.SetWindow(focused: false, minimised: true);
         host.Step(1f);
@@ -63,11 +63,11 @@ public class WindowPauseTests
     public void LeftWhileTheResumeWaitRunsTheGameStaysPausedWithoutRunningAFrame()
     {
         using var host = StartRun();
-        var flow = Game_Manager_KOV_Games.instance;
+        var flow = host.Get<Game_Manager_KOV_Games>();
         MenuWorld.Press(host, PauseButton(flow));
         Assert.True(flow.Level_Pause_Pannel.ActiveSelf);
         MenuWorld.Press(host, Resume(flow));
-        var z = PlayerManager.instance.Transform.Position.Z;
+        var z = host.Get<PlayerManager>().Transform.Position.Z;
 
         host.SetWindow(focused: false);
         host.StepUntil(() => !flow.Loading_Pannel.ActiveSelf, 5f);
@@ -75,7 +75,7 @@ public class WindowPauseTests
 
         Assert.True(flow.Level_Pause_Pannel.ActiveSelf);
         Assert.Equal(0f, host.Runtime.Time.TimeScale);
-        Assert.Equal(z, PlayerManager.instance.Transform.Position.Z);
+        Assert.Equal(z, host.Get<PlayerManager>().Transform.Position.Z);
     }
 
     private static HeadlessHost StartRun()
@@ -84,7 +84,7 @@ public class WindowPauseTests
         host.Step(0.6f);
         host.Tap();
         host.Step(1f);
-        Assert.True(Game_Manager_KOV_Games.instance.GamePlay_Pannel.ActiveInHierarchy, "the run did not start");
+        Assert.True(host.Get<Game_Manager_KOV_Games>().GamePlay_Pannel.ActiveInHierarchy, "the run did not start");
         return host;
     }
 

@@ -62,14 +62,14 @@ public class KeyPlayTests
         if (startWith is not null)
         {
             Press(host, startWith);
-            Assert.Equal(PlayerControllerState.Movement, PlayerManager.instance.myPCS);
+            Assert.Equal(PlayerControllerState.Movement, host.Get<PlayerManager>().myPCS);
         }
         return host;
     }
 
     private static int Clicks(HeadlessHost host)
     {
-        var click = Game_Manager_KOV_Games.instance.Click_sound.GameObject.Path;
+        var click = host.Get<Game_Manager_KOV_Games>().Click_sound.GameObject.Path;
         return host.Audio.Plays.Count(p => p.Source == click);
     }
 
@@ -80,15 +80,15 @@ public class KeyPlayTests
     public void SpaceEnterOrPadAStartsTheRunAtTheStartPanelAsATapDoes(string input)
     {
         using var host = StartLevel(startWith: null);
-        Assert.Equal(PlayerControllerState.None, PlayerManager.instance.myPCS);
+        Assert.Equal(PlayerControllerState.None, host.Get<PlayerManager>().myPCS);
 
         Press(host, input);
 
-        var flow = Game_Manager_KOV_Games.instance;
-        Assert.Equal(PlayerControllerState.Movement, PlayerManager.instance.myPCS);
-        Assert.Equal(PlayerAnimationState.Running, PlayerManager.instance.myPAS);
+        var flow = host.Get<Game_Manager_KOV_Games>();
+        Assert.Equal(PlayerControllerState.Movement, host.Get<PlayerManager>().myPCS);
+        Assert.Equal(PlayerAnimationState.Running, host.Get<PlayerManager>().myPAS);
         Assert.True(flow.GamePlay_Pannel.ActiveSelf);
-        Assert.False(InGame.instance.tapStartPanel.ActiveSelf);
+        Assert.False(host.Get<InGame>().tapStartPanel.ActiveSelf);
         Assert.Equal(1, Clicks(host));
     }
 
@@ -100,7 +100,7 @@ public class KeyPlayTests
         host.Click(0.5f, 0.45f);
         host.Step(2);
 
-        Assert.Equal(PlayerControllerState.Movement, PlayerManager.instance.myPCS);
+        Assert.Equal(PlayerControllerState.Movement, host.Get<PlayerManager>().myPCS);
     }
 
     // 16 units a second of game time, full push; half a stick goes half as fast.
@@ -116,7 +116,7 @@ public class KeyPlayTests
     public void HeldKeysAndTheStickSteerAtASteadySpeedClampedToTheTrackWithoutPressingTheLevelsButtons(string input, float quarterSecond)
     {
         using var host = StartLevel();
-        var runner = PlayerManager.instance.Transform;
+        var runner = host.Get<PlayerManager>().Transform;
         var clicks = Clicks(host);
         var from = runner.Position.X;
 
@@ -143,18 +143,18 @@ public class KeyPlayTests
     public void TheKeysPauseAndResumeThroughThePauseAndResumeButtons(string pause, string resume)
     {
         using var host = StartLevel();
-        var flow = Game_Manager_KOV_Games.instance;
+        var flow = host.Get<Game_Manager_KOV_Games>();
         host.Step(0.5f);
 
         Press(host, pause);
-        var z = PlayerManager.instance.Transform.Position.Z;
+        var z = host.Get<PlayerManager>().Transform.Position.Z;
         Assert.Equal(0f, host.Runtime.Time.TimeScale);
         Assert.True(flow.Level_Pause_Pannel.ActiveSelf);
         Assert.False(flow.GamePlay_Pannel.ActiveSelf);
         host.Step(1f);
         Press(host, "Right"); // steering keys do nothing on the pause panel
         Assert.True(flow.Level_Pause_Pannel.ActiveSelf);
-        Assert.Equal(z, PlayerManager.instance.Transform.Position.Z, 3);
+        Assert.Equal(z, host.Get<PlayerManager>().Transform.Position.Z, 3);
 
         Press(host, resume);
         Assert.Equal(0f, host.Runtime.Time.TimeScale); // frozen until the loading panel lifts
@@ -175,20 +175,20 @@ public class KeyPlayTests
     {
         using var host = GameHost.Start("1");
         host.PointerScript = new LevelBot(steer: true);
-        Assert.True(host.StepUntil(() => PlayerManager.instance.myPCS == PlayerControllerState.Stationary, 60f));
+        Assert.True(host.StepUntil(() => host.Get<PlayerManager>().myPCS == PlayerControllerState.Stationary, 60f));
         host.PointerScript = null;
         host.PointerUp();
-        var controller = PlayerManager.instance.playerController;
-        Assert.True(host.StepUntil(() => InGame.instance.fightingPanel.ActiveSelf && controller.doneMovingToPoint, 5f));
+        var controller = host.Get<PlayerManager>().playerController;
+        Assert.True(host.StepUntil(() => host.Get<InGame>().fightingPanel.ActiveSelf && controller.doneMovingToPoint, 5f));
 
         PunchWhenReady(host, "Space");
-        Assert.Equal(PlayerAnimationState.Attack_right, PlayerManager.instance.myPAS);
+        Assert.Equal(PlayerAnimationState.Attack_right, host.Get<PlayerManager>().myPAS);
         Assert.Equal(1, controller.PunchesCount);
         Press(host, "Enter"); // the blow is on its way: ignored, as a tap would be
         Assert.Equal(1, controller.PunchesCount);
 
         PunchWhenReady(host, "PadA");
-        Assert.Equal(PlayerAnimationState.Attack_Left, PlayerManager.instance.myPAS);
+        Assert.Equal(PlayerAnimationState.Attack_Left, host.Get<PlayerManager>().myPAS);
         Assert.Equal(0, controller.PunchesCount);
     }
 
@@ -197,26 +197,26 @@ public class KeyPlayTests
     {
         using var host = GameHost.Start("1");
         host.PointerScript = new LevelBot(steer: false);
-        Assert.True(host.StepUntil(() => UIManager.instance.levelfailObj.ActiveSelf, 90f));
+        Assert.True(host.StepUntil(() => host.Get<UIManager>().levelfailObj.ActiveSelf, 90f));
         host.PointerScript = null;
         host.PointerUp();
         host.Step(1f); // the card has come in
-        var failed = UIManager.instance;
+        var failed = host.Get<UIManager>();
 
         Press(host, "Enter");
         host.Step(2);
 
         // The level starts again, as a click on RETRY has it.
-        Assert.NotSame(failed, UIManager.instance);
+        Assert.NotSame(failed, host.Get<UIManager>());
         Assert.Equal("1", host.Scene.Name);
-        Assert.False(UIManager.instance.levelfailObj.ActiveSelf);
-        Assert.Equal(PlayerControllerState.None, PlayerManager.instance.myPCS);
+        Assert.False(host.Get<UIManager>().levelfailObj.ActiveSelf);
+        Assert.Equal(PlayerControllerState.None, host.Get<PlayerManager>().myPCS);
     }
 
     // The boss steps first in a frame: a strike of its own due in that frame wins, and the press is ignored.
     private static void PunchWhenReady(HeadlessHost host, string input)
     {
-        var controller = PlayerManager.instance.playerController;
+        var controller = host.Get<PlayerManager>().playerController;
         var before = controller.PunchesCount;
         for (var tries = 0; tries < 5 && controller.PunchesCount == before; tries++)
         {
@@ -240,8 +240,8 @@ public class KeyPlayTests
         host.Open("1");
         host.Step(2);
         host.Tap(0.5f, 0.45f);
-        Assert.Equal(PlayerControllerState.Movement, PlayerManager.instance.myPCS);
-        var runner = PlayerManager.instance.Transform;
+        Assert.Equal(PlayerControllerState.Movement, host.Get<PlayerManager>().myPCS);
+        var runner = host.Get<PlayerManager>().Transform;
         host.PointerDown(0.4f, 0.3f);
         host.Step();
         var from = runner.Position.X;

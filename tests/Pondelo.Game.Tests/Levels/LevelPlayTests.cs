@@ -15,16 +15,16 @@ public class LevelPlayTests
         var bot = new LevelBot(steer: true);
         host.PointerScript = bot;
 
-        Assert.True(host.StepUntil(() => PlayerManager.instance.playerController.doneMovingToPoint, 60f));
-        var gathered = GameMaster.instance.partnersCount;
+        Assert.True(host.StepUntil(() => host.Get<PlayerManager>().playerController.doneMovingToPoint, 60f));
+        var gathered = host.Get<GameMaster>().partnersCount;
         Assert.True(host.StepUntil(() => bot.Done, 60f));
         host.Step(5f);
 
         Assert.True(gathered > 30, $"only {gathered} partners");
-        Assert.True(Boss.instance.myHealth <= 0, $"the boss kept {Boss.instance.myHealth} health");
+        Assert.True(host.Get<Boss>().myHealth <= 0, $"the boss kept {host.Get<Boss>().myHealth} health");
         Assert.InRange(bot.Taps, 6, 20);
-        Assert.True(UIManager.instance.levelcompleteObj.ActiveSelf);
-        Assert.False(UIManager.instance.levelfailObj.ActiveSelf);
+        Assert.True(host.Get<UIManager>().levelcompleteObj.ActiveSelf);
+        Assert.False(host.Get<UIManager>().levelfailObj.ActiveSelf);
         Assert.Equal(40, host.Runtime.Store.GetInt("TotalCash"));
         Assert.Equal(0, host.Log.ErrorCount);
 
@@ -43,15 +43,15 @@ public class LevelPlayTests
         var bot = new LevelBot(steer: false);
         host.PointerScript = bot;
 
-        Assert.True(host.StepUntil(() => PlayerManager.instance.playerController.doneMovingToPoint, 60f));
-        var diamonds = SavedData.instance.GetTotalDiamonds();
+        Assert.True(host.StepUntil(() => host.Get<PlayerManager>().playerController.doneMovingToPoint, 60f));
+        var diamonds = host.Get<SavedData>().GetTotalDiamonds();
         Assert.True(host.StepUntil(() => bot.Done, 60f));
         host.Step(2f);
 
-        Assert.Equal(PlayerManager.PlayerAnimationState.Dead, PlayerManager.instance.myPAS);
-        Assert.True(UIManager.instance.levelfailObj.ActiveSelf);
-        Assert.False(UIManager.instance.levelcompleteObj.ActiveSelf);
-        Assert.Equal(diamonds, SavedData.instance.GetTotalDiamonds());
+        Assert.Equal(PlayerManager.PlayerAnimationState.Dead, host.Get<PlayerManager>().myPAS);
+        Assert.True(host.Get<UIManager>().levelfailObj.ActiveSelf);
+        Assert.False(host.Get<UIManager>().levelcompleteObj.ActiveSelf);
+        Assert.Equal(diamonds, host.Get<SavedData>().GetTotalDiamonds());
         Assert.Equal(0, host.Runtime.Store.GetInt("TotalCash"));
         Assert.Equal(0, host.Log.ErrorCount);
     }

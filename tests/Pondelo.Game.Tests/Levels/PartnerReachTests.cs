@@ -24,10 +24,10 @@ public class PartnerReachTests
         host.Step(0.6f);
         host.Tap();
         host.Step();
-        var runner = PlayerManager.instance;
+        var runner = host.Get<PlayerManager>();
         runner.Transform.LocalScale = new Vector3(size);
-        var partner = GameMaster.instance.partners[0];
-        foreach (var other in GameMaster.instance.partners)
+        var partner = host.Get<GameMaster>().partners[0];
+        foreach (var other in host.Get<GameMaster>().partners)
         {
             other.GameObject.SetActive(other == partner);
         }

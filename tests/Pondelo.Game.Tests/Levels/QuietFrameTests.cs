@@ -34,13 +34,14 @@ public class QuietFrameTests
     // The diamond's own last step, taking its collider out of the physics world, is not counted.
     private static long Events(Engine.Hosting.HeadlessHost host, Diamond diamond)
     {
-        var gm = GameMaster.instance;
+        var gm = host.Get<GameMaster>();
+        var runner = host.Get<PlayerManager>();
         var before = GC.GetAllocatedBytesForCurrentThread();
-        PlayerManager.instance.PointGained();
+        runner.PointGained();
         gm.cameraFollow.StartRoutine(nameof(CameraFollow.CameraShake));
         diamond.StartRoutine(nameof(Diamond.Deactivate));
         gm.gameEssentials.SHM.PlayDiamondCollectingSound();
-        PlayerManager.instance.PointLosed();
+        runner.PointLosed();
         host.Step(6);
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         // The diamond goes 0.15 s in, in one of these frames; the shake ends after them.

@@ -58,15 +58,15 @@ public sealed class AltMenuTests : IDisposable
         var off = host.Find("AltMenu/SoundOff")!;
         Assert.False(off.ActiveSelf);
         Assert.False(host.Find("AltMenu/HapticOff")!.ActiveSelf);
-        Assert.False(SoundHapticManager.instance.audioSource.Mute);
+        Assert.False(host.Get<SoundHapticManager>().audioSource.Mute);
 
         menu.AudioFunction();
-        Assert.Equal(("Off", true, true), (SavedData.instance.GetSoundState(), off.ActiveSelf, SoundHapticManager.instance.audioSource.Mute));
+        Assert.Equal(("Off", true, true), (host.Get<SavedData>().GetSoundState(), off.ActiveSelf, host.Get<SoundHapticManager>().audioSource.Mute));
         menu.AudioFunction();
-        Assert.Equal(("On", false, false), (SavedData.instance.GetSoundState(), off.ActiveSelf, SoundHapticManager.instance.audioSource.Mute));
+        Assert.Equal(("On", false, false), (host.Get<SavedData>().GetSoundState(), off.ActiveSelf, host.Get<SoundHapticManager>().audioSource.Mute));
 
         menu.HapticFunction();
-        Assert.Equal(("Off", true), (SavedData.instance.GetHepaticState(), host.Find("AltMenu/HapticOff")!.ActiveSelf));
+        Assert.Equal(("Off", true), (host.Get<SavedData>().GetHepaticState(), host.Find("AltMenu/HapticOff")!.ActiveSelf));
         Assert.Equal(0, host.Store.GetInt("SoundOn"));
     }
 

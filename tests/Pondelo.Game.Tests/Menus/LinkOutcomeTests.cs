@@ -73,7 +73,7 @@ public class LinkOutcomeTests
 
         ShownButtons.Press(host, nameof(Game_Manager_KOV_Games.pp_Btn));
 
-        var note = Game_Manager_KOV_Games.instance.linkNote!;
+        var note = host.Get<Game_Manager_KOV_Games>().linkNote!;
         Assert.Equal(fails, note.ActiveInHierarchy);
         Assert.Equal(0f, host.Runtime.Time.TimeScale);
         if (fails)

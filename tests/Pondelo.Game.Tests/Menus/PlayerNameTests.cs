@@ -73,7 +73,7 @@ public sealed class PlayerNameTests : IDisposable
         }
         host.Open("1");
         host.Step();
-        var screens = UIManager.instance;
+        var screens = host.Get<UIManager>();
         if (win)
         {
             screens.LevelCompleted();

@@ -77,7 +77,7 @@ public sealed class RealMenuTests : IDisposable
         host.Step(3f);
         host.Get<SceneManagment>().InputText.Text = "Ann";
         MenuWorld.Press(host, BoundTo(host, nameof(SceneManagment.mainmenu)));
-        var track = Pondelo.Game.Core.SoundHapticManager.instance.bgAS;
+        var track = host.Get<Pondelo.Game.Core.SoundHapticManager>().bgAS;
         Assert.False(track.Mute);
 
         MenuWorld.Press(host, BoundTo(host, nameof(MenuManager.Setting_Btn)));
@@ -91,7 +91,7 @@ public sealed class RealMenuTests : IDisposable
         host.Runtime.Scenes.Load("1");
         host.Step(2);
         Assert.Equal("1", host.Scene.Name);
-        Assert.Same(track, Pondelo.Game.Core.SoundHapticManager.instance.bgAS);
+        Assert.Same(track, host.Get<Pondelo.Game.Core.SoundHapticManager>().bgAS);
         Assert.True(track.Mute);
         Assert.Equal(0, host.Log.ErrorCount);
     }
@@ -115,10 +115,10 @@ public sealed class RealMenuTests : IDisposable
         host.Step(3.1f);
         Assert.Equal("1", host.Scene.Name);
 
-        Pondelo.Game.Hud.Game_Manager_KOV_Games.instance.Next_Level();
+        host.Get<Pondelo.Game.Hud.Game_Manager_KOV_Games>().Next_Level();
         host.Step(3.1f);
         Assert.Equal("2", host.Scene.Name);
-        Pondelo.Game.Hud.Game_Manager_KOV_Games.instance.Back_MainMenu();
+        host.Get<Pondelo.Game.Hud.Game_Manager_KOV_Games>().Back_MainMenu();
         host.Step(3.2f);
         Assert.Equal("MenuManger", host.Scene.Name);
 

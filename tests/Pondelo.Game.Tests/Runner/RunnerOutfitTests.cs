@@ -21,7 +21,7 @@ public class RunnerOutfitTests
     {
         using var host = Open("1", chosen, marker);
         var outfit = host.Get<RunnerOutfit>();
-        var body = PlayerManager.instance.skmr.GetComponent<BodyRenderer>()!;
+        var body = host.Get<PlayerManager>().skmr.GetComponent<BodyRenderer>()!;
 
         Assert.Equal(worn, outfit.Worn);
         if (worn < 0)
@@ -41,7 +41,7 @@ public class RunnerOutfitTests
     public void TheChosenCharactersSuitFollowsTheGatesAndItsFaceAndPropStay()
     {
         using var host = Open("2", chosen: 3, marker: 3);
-        var runner = PlayerManager.instance;
+        var runner = host.Get<PlayerManager>();
         var body = runner.skmr.GetComponent<BodyRenderer>()!;
         var character = host.Get<RunnerOutfit>().characters[3];
         int head = body.FindPart("head"), torso = body.FindPart("torso"), prop = body.FindPart("bowWingL");

@@ -30,7 +30,7 @@ public class SeasonTests
         Assert.Equal(6, worlds.Count);
         Assert.All(worlds, w => Assert.InRange(w.Count(), 9, 10));
         // Every level is its own: no two lay the same pieces in the same order.
-        var sequences = levels.Select(l => string.Join(" ", l.Level.PieceTypes)).ToList();
+        var sequences = levels.Select(l => string.Join(" ", l.Level.Track.Select(t => PieceCall.Parse(t).Type))).ToList();
         Assert.Equal(sequences.Count, sequences.Distinct().Count());
     }
 
@@ -104,7 +104,7 @@ public class SeasonTests
         host.PointerScript = bot;
         Assert.True(host.StepUntil(() => bot.Done, 120f));
         host.PointerScript = null;
-        Assert.True(host.StepUntil(() => UIManager.instance.levelcompleteObj.ActiveSelf, 10f), "no completion screen");
+        Assert.True(host.StepUntil(() => host.Get<UIManager>().levelcompleteObj.ActiveSelf, 10f), "no completion screen");
         host.Step(1f);
         var cash = host.Store.GetInt("TotalCash");
 

@@ -36,7 +36,7 @@ public sealed class CameraRigTests
         using var scene = new TrackScene(Rig);
         using var host = scene.Open();
         host.Step();
-        var rig = CameraFollow.instance;
+        var rig = host.Get<CameraFollow>();
         var shake = host.Get<CameraShake>();
         var centre = new Vector3(0f, 1f, 0f);
 

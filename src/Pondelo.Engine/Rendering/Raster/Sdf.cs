@@ -6,7 +6,7 @@ namespace Pondelo.Engine.Rendering.Raster;
 /// Signed distances to simple figures: negative inside, positive outside, in the caller's units.
 /// The sprite shapes are built from these with min (union) and max (intersection).
 /// </summary>
-internal static class Sdf
+public static class Sdf
 {
     /// <summary>A disc of radius <paramref name="r"/> around <paramref name="c"/>.</summary>
     public static float Circle(Vector2 p, Vector2 c, float r) => Vector2.Distance(p, c) - r;

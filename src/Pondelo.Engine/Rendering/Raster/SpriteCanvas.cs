@@ -7,7 +7,7 @@ namespace Pondelo.Engine.Rendering.Raster;
 /// the canvas's shorter half-side is 1, y up, origin at the centre; <see cref="SetFrame"/> moves
 /// and scales that frame. Each layer's edge is anti-aliased over one pixel.
 /// </summary>
-internal sealed class SpriteCanvas
+public sealed class SpriteCanvas
 {
     private const int Block = 8;
 
@@ -18,7 +18,7 @@ internal sealed class SpriteCanvas
     private Vector2 _origin;
     private float _scale = 1f;
 
-    public SpriteCanvas(int width, int height, float rotationDegrees = 0f)
+    internal SpriteCanvas(int width, int height, float rotationDegrees = 0f)
     {
         if (width < 1 || height < 1)
         {
@@ -42,7 +42,7 @@ internal sealed class SpriteCanvas
     public float Pixel => 1f / (_pixelsPerUnit * _scale);
 
     /// <summary>Shape coordinates from now on: a point p of the shape lies at origin + p * scale.</summary>
-    public void SetFrame(Vector2 origin, float scale)
+    internal void SetFrame(Vector2 origin, float scale)
     {
         _origin = origin;
         _scale = scale;
@@ -111,7 +111,7 @@ internal sealed class SpriteCanvas
     }
 
     /// <summary>The picture as RGBA8, straight alpha, rows top to bottom.</summary>
-    public byte[] ToRgba8()
+    internal byte[] ToRgba8()
     {
         var bytes = new byte[_premultiplied.Length];
         for (var i = 0; i < bytes.Length; i += 4)

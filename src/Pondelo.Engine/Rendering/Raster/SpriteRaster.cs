@@ -9,11 +9,6 @@ namespace Pondelo.Engine.Rendering.Raster;
 /// </summary>
 public static class SpriteRaster
 {
-    private static readonly Dictionary<string, SpriteShape> Table = Build();
-
-    /// <summary>Every shape a recipe may name.</summary>
-    public static IReadOnlyCollection<string> Shapes => Table.Keys;
-
     /// <summary>The sprite painted at <paramref name="width"/> x <paramref name="height"/> pixels.</summary>
     public static byte[] Render(Sprite sprite, int width, int height)
     {
@@ -21,12 +16,12 @@ public static class SpriteRaster
         Check(recipe, ContentLibrary.AssetFile(sprite.Name));
         var canvas = new SpriteCanvas(width, height, recipe.rotation);
         var style = new SpriteStyle(recipe);
-        var shape = Table[recipe.shape];
+        var shape = Shape(recipe.shape);
         style.Variant = recipe.variant.Length > 0 ? recipe.variant : shape.DefaultVariant;
         var (origin, scale) = PaintBody(canvas, shape, style);
         if (recipe.glyph.Length > 0)
         {
-            var glyph = Table[recipe.glyph];
+            var glyph = Shape(recipe.glyph);
             var glyphStyle = style.ForGlyph(recipe.glyphVariant.Length > 0 ? recipe.glyphVariant : glyph.DefaultVariant);
             var fit = MathF.Min(style.Half.X, style.Half.Y);
             canvas.SetFrame(origin, scale * fit * recipe.glyphScale);
@@ -43,7 +38,7 @@ public static class SpriteRaster
     public static NineSlice Slice(Sprite sprite, int width, int height)
     {
         var recipe = sprite.Recipe;
-        if (!Table.TryGetValue(recipe.shape, out var shape) || !shape.FillsCanvas || recipe.glyph.Length > 0 || recipe.rotation != 0f)
+        if (!SpriteShapes.TryGet(recipe.shape, out var shape) || !shape.FillsCanvas || recipe.glyph.Length > 0 || recipe.rotation != 0f)
         {
             return default;
         }
@@ -64,9 +59,9 @@ public static class SpriteRaster
     /// <summary>Checks a recipe's names and lengths; a fault names the file and the field.</summary>
     internal static void Check(SpriteRecipe recipe, string file)
     {
-        if (!Table.TryGetValue(recipe.shape, out var shape))
+        if (!SpriteShapes.TryGet(recipe.shape, out var shape))
         {
-            throw new ContentException(file, "", "shape", $"unknown shape '{recipe.shape}'; known: {string.Join(", ", Table.Keys)}");
+            throw new ContentException(file, "", "shape", $"unknown shape '{recipe.shape}'; known: {string.Join(", ", SpriteShapes.Names)}");
         }
         if (!shape.Accepts(recipe.variant))
         {
@@ -74,7 +69,7 @@ public static class SpriteRaster
         }
         if (recipe.glyph.Length > 0)
         {
-            if (!Table.TryGetValue(recipe.glyph, out var glyph) || glyph.FillsCanvas)
+            if (!SpriteShapes.TryGet(recipe.glyph, out var glyph) || glyph.FillsCanvas)
             {
                 throw new ContentException(file, "", "glyph", $"unknown glyph '{recipe.glyph}'; a glyph is any shape but rounded and bar");
             }
@@ -144,16 +139,7 @@ public static class SpriteRaster
         shape.Details?.Invoke(canvas, style);
     }
 
-    private static Dictionary<string, SpriteShape> Build()
-    {
-        var table = new Dictionary<string, SpriteShape>(StringComparer.Ordinal);
-        foreach (var group in new[] { SymbolShapes.All(), IconShapes.All(), FaceShapes.All() })
-        {
-            foreach (var shape in group)
-            {
-                table.Add(shape.Name, shape);
-            }
-        }
-        return table;
-    }
+    // Checked when the recipe was read; a shape missing now was never registered by the game.
+    private static SpriteShape Shape(string name) =>
+        SpriteShapes.TryGet(name, out var shape) ? shape : throw new InvalidOperationException($"the sprite shape '{name}' is not registered");
 }

@@ -7,7 +7,7 @@ namespace Pondelo.Engine.Rendering.Raster;
 /// painter) and the details painted over the face. Icons live in the unit square with a small
 /// margin; shapes that fill the canvas stretch to <see cref="SpriteStyle.Half"/>.
 /// </summary>
-internal sealed record SpriteShape(
+public sealed record SpriteShape(
     string Name,
     Func<Vector2, SpriteStyle, float> Outline,
     Action<SpriteCanvas, SpriteStyle>? Details = null,
@@ -18,5 +18,5 @@ internal sealed record SpriteShape(
     /// <summary>The variant a recipe gets when it names none.</summary>
     public string DefaultVariant => Variants is { Length: > 0 } ? Variants[0] : "";
 
-    public bool Accepts(string variant) => variant.Length == 0 || (Variants is not null && Array.IndexOf(Variants, variant) >= 0);
+    internal bool Accepts(string variant) => variant.Length == 0 || (Variants is not null && Array.IndexOf(Variants, variant) >= 0);
 }

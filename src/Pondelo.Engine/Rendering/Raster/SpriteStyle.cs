@@ -3,9 +3,9 @@ using System.Numerics;
 namespace Pondelo.Engine.Rendering.Raster;
 
 /// <summary>A recipe's colours and lengths resolved for painting; lengths are in canvas units.</summary>
-internal sealed class SpriteStyle
+public sealed class SpriteStyle
 {
-    public SpriteStyle(SpriteRecipe r)
+    internal SpriteStyle(SpriteRecipe r)
     {
         Face = r.color ?? At(r.colors, 0) ?? Color.White;
         Accent = r.accent ?? At(r.colors, 1);
@@ -51,13 +51,13 @@ internal sealed class SpriteStyle
 
     public float? Radius { get; }
 
-    public string Variant { get; set; }
+    public string Variant { get; internal set; }
 
     /// <summary>Half-size of the face in the current frame; set before a shape is painted.</summary>
-    public Vector2 Half { get; set; } = Vector2.One;
+    public Vector2 Half { get; internal set; } = Vector2.One;
 
     /// <summary>The style of a glyph drawn on this face: the accent colour, nothing else.</summary>
-    public SpriteStyle ForGlyph(string variant) => new(Accent ?? Color.White, variant);
+    internal SpriteStyle ForGlyph(string variant) => new(Accent ?? Color.White, variant);
 
     public static Color Darken(Color c, float k) => new(c.R * (1f - k), c.G * (1f - k), c.B * (1f - k), c.A);
 

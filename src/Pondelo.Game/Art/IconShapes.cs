@@ -1,6 +1,8 @@
 using System.Numerics;
+using Pondelo.Engine;
+using Pondelo.Engine.Rendering.Raster;
 
-namespace Pondelo.Engine.Rendering.Raster;
+namespace Pondelo.Game.Art;
 
 /// <summary>The menu and HUD icons: hand, crown, coin, lock, gear, speaker, note, share, person.</summary>
 internal static class IconShapes

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Pondelo.Engine;
+using Pondelo.Engine.Rendering.Raster;
 
-namespace Pondelo.Engine.Rendering.Raster;
+namespace Pondelo.Game.Art;
 
 /// <summary>Faces: the smileys and the shop's character portraits.</summary>
 internal static class FaceShapes

@@ -1,8 +1,10 @@
 using System.Numerics;
+using Pondelo.Engine;
+using Pondelo.Engine.Rendering.Raster;
 
-namespace Pondelo.Engine.Rendering.Raster;
+namespace Pondelo.Game.Art;
 
-/// <summary>Panels, bars and the simple marks: circle, ring, star, heart, leaf, gem, plus and friends.</summary>
+/// <summary>The simple marks: star, heart, leaf, gem, plus, check, arrow and friends.</summary>
 internal static class SymbolShapes
 {
     private static readonly Vector2[] Gem = [new(-0.45f, 0.72f), new(0.45f, 0.72f), new(0.92f, 0.3f), new(0f, -0.8f), new(-0.92f, 0.3f)];
@@ -14,10 +16,6 @@ internal static class SymbolShapes
 
     public static IEnumerable<SpriteShape> All()
     {
-        yield return new("rounded", (p, s) => Sdf.Box(p, Vector2.Zero, s.Half, s.Radius ?? 0.5f), FillsCanvas: true);
-        yield return new("bar", (p, s) => Sdf.Box(p, Vector2.Zero, s.Half, s.Radius ?? MathF.Min(s.Half.X, s.Half.Y)), FillsCanvas: true);
-        yield return new("circle", (p, _) => Sdf.Circle(p, Vector2.Zero, 0.94f));
-        yield return new("ring", (p, _) => Sdf.Ring(p, Vector2.Zero, 0.74f, 0.2f));
         yield return new("star", (p, _) => Star(p), StarFacets);
         yield return new("heart", (p, _) => Heart(p), (c, s) => c.Fill(p => MathF.Max(Sdf.Ellipse(p, new(-0.42f, 0.42f), new(0.16f, 0.11f)), Heart(p)), s.Highlight));
         yield return new("leaf", (p, _) => Leaf(p), LeafVeins);

@@ -1,7 +1,6 @@
 using System.Diagnostics;
-using Pondelo.Game.Tests.Desktop;
 
-namespace Pondelo.Game.Tests.Core;
+namespace Pondelo.Desktop.Tests;
 
 /// <summary>The real executable on data folders it cannot use: one clear line, and the game plays on.</summary>
 [System.Runtime.Versioning.SupportedOSPlatform("linux")]

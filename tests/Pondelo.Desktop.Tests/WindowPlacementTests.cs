@@ -1,6 +1,6 @@
-using Pondelo.Desktop;
+using Pondelo.Game.Tests;
 
-namespace Pondelo.Game.Tests.Desktop;
+namespace Pondelo.Desktop.Tests;
 
 public sealed class WindowPlacementTests : IDisposable
 {

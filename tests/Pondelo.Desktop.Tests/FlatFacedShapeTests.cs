@@ -1,6 +1,5 @@
-using Pondelo.Desktop;
 
-namespace Pondelo.Game.Tests.Desktop;
+namespace Pondelo.Desktop.Tests;
 
 public sealed class FlatFacedShapeTests
 {

@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 
-namespace Pondelo.Game.Tests.Desktop;
+namespace Pondelo.Desktop.Tests;
 
 /// <summary>Just enough of a PNG reader to look at a screenshot's pixels (8-bit RGB or RGBA, no interlace).</summary>
 internal static class PngPixels

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Pondelo.Engine;
+using Pondelo.Engine.Rendering.Raster;
 
-namespace Pondelo.Engine.Rendering.Raster;
+namespace Pondelo.Game.Art;
 
 /// <summary>The hats and props a portrait may wear; each has its own colour unless the recipe gives one.</summary>
 internal static class PortraitProps

@@ -1,8 +1,9 @@
 using Pondelo.Engine.Scenes;
 using Pondelo.Game.Bosses;
+using Pondelo.Game.Core;
 using Pondelo.Game.Track;
 
-namespace Pondelo.Game.Core;
+namespace Pondelo.Game.Tests;
 
 /// <summary>
 /// What a level's data must hold for the level's code, which trusts it: themes for the hub, the

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Pondelo.Engine.Content;
 
-namespace Pondelo.Game.Tests.Desktop;
+namespace Pondelo.Desktop.Tests;
 
 /// <summary>Runs the built game as a player starts it, optionally under a virtual display.</summary>
 internal static class Executable

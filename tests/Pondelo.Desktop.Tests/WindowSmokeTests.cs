@@ -1,4 +1,6 @@
-namespace Pondelo.Game.Tests.Desktop;
+using Pondelo.Game.Tests;
+
+namespace Pondelo.Desktop.Tests;
 
 /// <summary>
 /// Starts the real executable in a window under a virtual display, on the showcase, and looks at

@@ -1,8 +1,9 @@
-using Pondelo.Desktop;
 using Pondelo.Game.Core;
 using Pondelo.Game.Menus;
+using Pondelo.Game.Tests;
+using Pondelo.Game.Tests.Menus;
 
-namespace Pondelo.Game.Tests.Menus;
+namespace Pondelo.Desktop.Tests;
 
 /// <summary>The exit confirmation's yes closes the window after its frame. Needs a display (CI runs the tests under xvfb-run); skipped without one elsewhere.</summary>
 public sealed class DesktopQuitTests

@@ -1,4 +1,6 @@
-namespace Pondelo.Game.Tests;
+using Pondelo.Game.Tests;
+
+namespace Pondelo.Desktop.Tests;
 
 public class CommandLineTests
 {

@@ -1,6 +1,6 @@
-using Pondelo.Desktop;
+using Pondelo.Game.Tests;
 
-namespace Pondelo.Game.Tests.Desktop;
+namespace Pondelo.Desktop.Tests;
 
 /// <summary>The executable's window as a player meets it: the display check, the kept window place, a quiet console.</summary>
 public sealed class DesktopWindowTests : IDisposable

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Pondelo.Desktop;
 using Pondelo.Engine.Rendering;
+using Pondelo.Game.Tests;
 
-namespace Pondelo.Game.Tests.Desktop;
+namespace Pondelo.Desktop.Tests;
 
 public sealed class MeshOrderTests
 {

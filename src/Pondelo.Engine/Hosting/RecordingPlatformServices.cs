@@ -1,9 +1,9 @@
-using Pondelo.Engine.Hosting;
 using Pondelo.Engine.Logging;
+using Pondelo.Engine.Platform;
 
-namespace Pondelo.Engine.Platform;
+namespace Pondelo.Engine.Hosting;
 
-/// <summary>Desktop services that only remember what they were asked, for tests and the headless host.</summary>
+/// <summary>Desktop services that only remember what they were asked: the headless host's, and any runtime's not given real ones.</summary>
 public sealed class RecordingPlatformServices : IPlatformServices
 {
     /// <summary>A test asks a handful of times; a soak pressing share on every level must not grow without end.</summary>
