@@ -110,7 +110,7 @@ internal sealed class BodySync
             {
                 Park(rb.Body);
             }
-            else if (!wanted && rb.Parked is null && go.Scene.IsLive)
+            else if (!wanted && rb.Parked is null && !rb.Removed && go.Scene.IsLive)
             {
                 // Made while the scene starts, so an object shown later in play makes no new body.
                 World(rb.Transform, out var position, out var rotation, out _);
