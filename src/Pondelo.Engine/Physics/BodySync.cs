@@ -41,6 +41,11 @@ internal sealed class BodySync
     public void Remove(Collider c)
     {
         Detach(c);
+        if (c.SpareStaticBody is not null)
+        {
+            c.SpareStaticBody.Remove();
+            c.SpareStaticBody = null;
+        }
         _compact = true;
     }
 
@@ -55,6 +60,11 @@ internal sealed class BodySync
         if (rb.Body is not null)
         {
             RemoveBody(rb.Body);
+        }
+        if (rb.Parked is not null)
+        {
+            rb.Parked.Remove();
+            rb.Parked = null;
         }
         OwnersChanged();
         _compact = true;
@@ -85,11 +95,27 @@ internal sealed class BodySync
             if (wanted && rb.Body is null)
             {
                 World(rb.Transform, out var position, out var rotation, out _);
-                rb.Body = AddBody(new PhysicsBody(_world, rb, position, rotation));
+                if (rb.Parked is { } parked)
+                {
+                    rb.Parked = null;
+                    parked.Unpark(position, rotation);
+                    rb.Body = AddBody(parked);
+                }
+                else
+                {
+                    rb.Body = AddBody(new PhysicsBody(_world, rb, position, rotation));
+                }
             }
             else if (!wanted && rb.Body is not null)
             {
-                RemoveBody(rb.Body);
+                Park(rb.Body);
+            }
+            else if (!wanted && rb.Parked is null && !rb.Removed && go.Scene.IsLive)
+            {
+                // Made while the scene starts, so an object shown later in play makes no new body.
+                World(rb.Transform, out var position, out var rotation, out _);
+                rb.Parked = new PhysicsBody(_world, rb, position, rotation);
+                rb.Parked.Park();
             }
         }
         foreach (var c in Colliders)
@@ -121,6 +147,10 @@ internal sealed class BodySync
         if (!c.Enabled || !go.ActiveInHierarchy || !go.Scene.IsLive || (rb is not null && rb.Body is null))
         {
             Detach(c);
+            if (c.Shape is null && c.SpareShape is null && go.Scene.IsLive && !c.Removed)
+            {
+                MakeSpare(c, rb);
+            }
             return;
         }
         PhysicsBody target;
@@ -132,7 +162,15 @@ internal sealed class BodySync
             World(c.Transform, out var position, out var worldRotation, out scale);
             position += Vector3.Transform(scale * c.Center, worldRotation);
             worldRotation *= c.AxisRotation;
-            if (c.StaticBody is null)
+            if (c.StaticBody is null && c.SpareStaticBody is { } spareBody)
+            {
+                c.SpareStaticBody = null;
+                spareBody.Place(position, worldRotation);
+                spareBody.KnownPosition = position;
+                spareBody.KnownRotation = worldRotation;
+                c.StaticBody = AddBody(spareBody);
+            }
+            else if (c.StaticBody is null)
             {
                 c.StaticBody = AddBody(new PhysicsBody(_world, null, position, worldRotation));
             }
@@ -159,24 +197,111 @@ internal sealed class BodySync
         }
     }
 
-    private void Build(Collider c, PhysicsBody target, Vector3 scale, Vector3 offset, Quaternion rotation)
+    /// <summary>Makes the shape of a collider that starts hidden while its scene starts, so showing it in play makes none.</summary>
+    private void MakeSpare(Collider c, Rigidbody? rb)
     {
-        DropShape(c);
-        var shape = c.CreateShape(scale, out c.Thickness);
+        Vector3 scale, offset = Vector3.Zero;
+        var rotation = Quaternion.Identity;
+        if (rb is null)
+        {
+            World(c.Transform, out var position, out var worldRotation, out scale);
+            if (c.SpareStaticBody is null && c.StaticBody is null)
+            {
+                position += Vector3.Transform(scale * c.Center, worldRotation);
+                c.SpareStaticBody = new PhysicsBody(_world, null, position, worldRotation * c.AxisRotation);
+            }
+        }
+        else
+        {
+            Relative(c.Transform, rb.Transform, out var position, out var localRotation, out scale);
+            offset = position + Vector3.Transform(scale * c.Center, localRotation);
+            rotation = localRotation * c.AxisRotation;
+        }
+        var bare = c.CreateShape(scale, out c.Thickness);
+        var shape = bare;
         if (offset != Vector3.Zero || rotation != Quaternion.Identity)
         {
             var translation = ToJ(offset);
             var linear = JMatrix.CreateFromQuaternion(ToJ(rotation));
             shape = new TransformedShape(shape, in translation, in linear);
         }
-        target.AddShape(c, shape);
-        c.Body = target;
-        c.Shape = shape;
+        c.SpareShape = shape;
+        c.SpareBareShape = bare;
+        c.BuiltVersion = c.Version;
+        c.BuiltScale = scale;
+        c.BuiltOffset = offset;
+        c.BuiltRotation = rotation;
+    }
+
+    private void Build(Collider c, PhysicsBody target, Vector3 scale, Vector3 offset, Quaternion rotation)
+    {
+        var placed = offset != Vector3.Zero || rotation != Quaternion.Identity;
+        if (!Resize(c, target, scale, offset, rotation, placed))
+        {
+            DropShape(c);
+            RigidBodyShape shape, bare;
+            if (c.SpareShape is { } spare && c.SpareBareShape is { } spareBare && c.BuiltVersion == c.Version
+                && placed == spare is TransformedShape && c.Resize(spareBare, scale, out c.Thickness))
+            {
+                shape = spare;
+                bare = spareBare;
+                Place(shape, offset, rotation);
+            }
+            else
+            {
+                bare = c.CreateShape(scale, out c.Thickness);
+                shape = bare;
+                if (placed)
+                {
+                    var translation = ToJ(offset);
+                    var linear = JMatrix.CreateFromQuaternion(ToJ(rotation));
+                    shape = new TransformedShape(shape, in translation, in linear);
+                }
+            }
+            c.SpareShape = null;
+            c.SpareBareShape = null;
+            target.AddShape(c, shape);
+            c.Body = target;
+            c.Shape = shape;
+            c.BareShape = bare;
+        }
         c.BuiltVersion = c.Version;
         c.BuiltScale = scale;
         c.BuiltOffset = offset;
         c.BuiltRotation = rotation;
         c.Dirty = true;
+    }
+
+    /// <summary>
+    /// Sizes the collider's shape where it is when only its scale or place on the same body changed:
+    /// a new shape each time a character grows or shrinks would be garbage every few frames.
+    /// </summary>
+    private bool Resize(Collider c, PhysicsBody target, Vector3 scale, Vector3 offset, Quaternion rotation, bool placed)
+    {
+        if (c.Body != target || c.BuiltVersion != c.Version || c.Shape is not { } shape || c.BareShape is not { } bare)
+        {
+            return false;
+        }
+        var transformed = shape as TransformedShape;
+        if (placed != (transformed is not null) || !c.Resize(bare, scale, out var thickness))
+        {
+            return false;
+        }
+        Place(shape, offset, rotation);
+        c.Thickness = thickness;
+        // The tree's box must grow with the shape now, or a trigger query this step would miss it.
+        _world.DynamicTree.Update(shape);
+        target.MassDirty = true;
+        return true;
+    }
+
+    private static void Place(RigidBodyShape shape, Vector3 offset, Quaternion rotation)
+    {
+        if (shape is TransformedShape transformed)
+        {
+            transformed.Translation = ToJ(offset);
+            transformed.Transformation = JMatrix.CreateFromQuaternion(ToJ(rotation));
+        }
     }
 
     /// <summary>Takes a collider out of the world, with its static body if it has one.</summary>
@@ -185,7 +310,9 @@ internal sealed class BodySync
         DropShape(c);
         if (c.StaticBody is not null)
         {
-            RemoveBody(c.StaticBody);
+            // Kept without its shape, to be put back if the collider comes back.
+            TakeOut(c.StaticBody);
+            c.SpareStaticBody = c.StaticBody;
             c.StaticBody = null;
         }
     }
@@ -197,8 +324,26 @@ internal sealed class BodySync
             return;
         }
         c.Body.RemoveShape(c, c.Shape);
+        c.SpareShape = c.Shape;
+        c.SpareBareShape = c.BareShape;
         c.Body = null;
         c.Shape = null;
+        c.BareShape = null;
+    }
+
+    /// <summary>
+    /// Takes a rigid body whose object went inactive out of play, keeping it (and its colliders' shapes)
+    /// to put back when the object shows again: making a new body each time would be garbage.
+    /// </summary>
+    private void Park(PhysicsBody body)
+    {
+        for (var i = body.Colliders.Count - 1; i >= 0; i--)
+        {
+            DropShape(body.Colliders[i]);
+        }
+        TakeOut(body);
+        body.Park();
+        body.Owner!.Parked = body;
     }
 
     private PhysicsBody AddBody(PhysicsBody body)
@@ -214,9 +359,15 @@ internal sealed class BodySync
         {
             c.Body = null;
             c.Shape = null;
+            c.BareShape = null;
         }
         body.Colliders.Clear();
         body.Remove();
+        TakeOut(body);
+    }
+
+    private void TakeOut(PhysicsBody body)
+    {
         var last = Bodies[^1];
         Bodies[body.Index] = last;
         last.Index = body.Index;

@@ -46,6 +46,25 @@ public sealed class CapsuleCollider : Collider
 
     internal override RigidBodyShape CreateShape(Vector3 scale, out float thickness)
     {
+        var radius = Scaled(scale, out var length, out thickness);
+        return new CapsuleShape(radius, length);
+    }
+
+    internal override bool Resize(RigidBodyShape shape, Vector3 scale, out float thickness)
+    {
+        var radius = Scaled(scale, out var length, out thickness);
+        if (shape is not CapsuleShape capsule)
+        {
+            return false;
+        }
+        capsule.Radius = radius;
+        capsule.Length = length;
+        return true;
+    }
+
+    // The radius, and the length of the straight part between the caps.
+    private float Scaled(Vector3 scale, out float length, out float thickness)
+    {
         var abs = Vector3.Abs(scale);
         var (along, across) = _direction switch
         {
@@ -56,6 +75,7 @@ public sealed class CapsuleCollider : Collider
         var radius = Positive(_radius * across);
         var height = MathF.Max(_height * along, 2f * radius);
         thickness = 2f * radius;
-        return new CapsuleShape(radius, height - 2f * radius);
+        length = height - 2f * radius;
+        return radius;
     }
 }

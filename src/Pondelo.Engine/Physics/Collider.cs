@@ -59,6 +59,11 @@ public abstract class Collider : Component
     internal PhysicsBody? Body;
     internal PhysicsBody? StaticBody;
     internal RigidBodyShape? Shape;
+    internal RigidBodyShape? BareShape;
+    // The shape last taken out of the world, put back as it is if nothing about it changed meanwhile.
+    internal RigidBodyShape? SpareShape;
+    internal RigidBodyShape? SpareBareShape;
+    internal PhysicsBody? SpareStaticBody;
     internal int BuiltVersion = -1;
     internal Vector3 BuiltScale;
     internal Vector3 BuiltOffset;
@@ -76,6 +81,9 @@ public abstract class Collider : Component
 
     /// <summary>The shape at the origin for a transform of <paramref name="scale"/>, before any centre offset.</summary>
     internal abstract RigidBodyShape CreateShape(Vector3 scale, out float thickness);
+
+    /// <summary>Sizes <paramref name="shape"/>, made by <see cref="CreateShape"/>, for a new scale; false if it is not this collider's kind.</summary>
+    internal abstract bool Resize(RigidBodyShape shape, Vector3 scale, out float thickness);
 
     /// <summary>Turns the shape's own axis (y) onto the collider's; identity except for capsules along x or z.</summary>
     internal virtual Quaternion AxisRotation => Quaternion.Identity;

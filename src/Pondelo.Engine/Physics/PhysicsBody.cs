@@ -273,6 +273,37 @@ internal sealed class PhysicsBody
 
     public void Remove() => _world.Remove(Native);
 
+    /// <summary>Keeps the library's body, without shapes, still and out of the way while its object is inactive.</summary>
+    public void Park()
+    {
+        Native.Velocity = JVector.Zero;
+        Native.AngularVelocity = JVector.Zero;
+        Native.MotionType = MotionType.Static;
+    }
+
+    /// <summary>Puts a parked body back at a pose, as a new one would start.</summary>
+    public void Unpark(Vector3 position, Quaternion rotation)
+    {
+        var owner = Owner!;
+        _savedVelocity = Vector3.Zero;
+        _driven = false;
+        _movedTo = false;
+        _target = Vector3.Zero;
+        _testedPosition = default;
+        _testedOrientation = default;
+        _writtenPosition = default;
+        _writtenOrientation = default;
+        Swept = false;
+        Native.MotionType = MotionType.Dynamic;
+        Native.SetActivationState(true);
+        Place(position, rotation);
+        KnownPosition = position;
+        KnownRotation = rotation;
+        ApplySettings();
+        Native.Velocity = ToJ(owner.StoredVelocity);
+        Native.AngularVelocity = ToJ(owner.StoredAngularVelocity);
+    }
+
     private void WritePose(Scenes.Transform t)
     {
         _writtenPosition = Native.Position;

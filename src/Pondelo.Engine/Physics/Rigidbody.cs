@@ -83,6 +83,8 @@ public sealed class Rigidbody : Component
 
     // The physics world's bookkeeping.
     internal PhysicsBody? Body;
+    // The body kept while the object is inactive, to be put back when it shows again.
+    internal PhysicsBody? Parked;
     internal bool Removed;
     internal bool HasPendingMove;
     internal Vector3 PendingMove;

@@ -15,11 +15,24 @@ public sealed class SphereCollider : Collider
         set => SetShapeValue(ref _radius, value);
     }
 
-    internal override RigidBodyShape CreateShape(Vector3 scale, out float thickness)
+    internal override RigidBodyShape CreateShape(Vector3 scale, out float thickness) => new SphereShape(Scaled(scale, out thickness));
+
+    internal override bool Resize(RigidBodyShape shape, Vector3 scale, out float thickness)
+    {
+        var radius = Scaled(scale, out thickness);
+        if (shape is not SphereShape sphere)
+        {
+            return false;
+        }
+        sphere.Radius = radius;
+        return true;
+    }
+
+    private float Scaled(Vector3 scale, out float thickness)
     {
         var s = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
         var radius = Positive(_radius * s);
         thickness = 2f * radius;
-        return new SphereShape(radius);
+        return radius;
     }
 }

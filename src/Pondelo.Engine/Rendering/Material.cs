@@ -50,18 +50,22 @@ public sealed class Material
     /// <summary>A copy that can change without touching this material.</summary>
     public Material Instantiate()
     {
-        var copy = new Material(Name + " (instance)")
-        {
-            IsInstance = true,
-            MainTexture = MainTexture,
-            MainTextureScale = MainTextureScale,
-            MainTextureOffset = MainTextureOffset,
-        };
+        var copy = new Material(Name + " (instance)") { IsInstance = true };
+        CopyTo(copy);
+        return copy;
+    }
+
+    /// <summary>Makes <paramref name="copy"/> look like this material again, as a fresh copy would.</summary>
+    internal void CopyTo(Material copy)
+    {
+        copy.MainTexture = MainTexture;
+        copy.MainTextureScale = MainTextureScale;
+        copy.MainTextureOffset = MainTextureOffset;
+        copy._colors.Clear();
         foreach (var (k, v) in _colors)
         {
             copy._colors[k] = v;
         }
-        return copy;
     }
 
     public override string ToString() => Name;

@@ -7,6 +7,9 @@ namespace Pondelo.Engine.Rendering;
 public abstract class Renderer : Component
 {
     private Material? _own;
+    // Copies made before, by the shared material they came from: a body that flashes after each
+    // colour change reuses them instead of copying again.
+    private List<(Material Shared, Material Copy)>? _copies;
 
     public bool Enabled { get; set; } = true;
 
@@ -29,7 +32,7 @@ public abstract class Renderer : Component
         {
             if (_own is null && SharedMaterial is not null)
             {
-                _own = SharedMaterial.IsInstance ? SharedMaterial : SharedMaterial.Instantiate();
+                _own = SharedMaterial.IsInstance ? SharedMaterial : CopyOf(SharedMaterial);
             }
             return _own;
         }
@@ -42,6 +45,31 @@ public abstract class Renderer : Component
 
     /// <summary>The material to draw with: the own copy if one was made, else the shared one.</summary>
     public Material? DrawMaterial => _own ?? SharedMaterial;
+
+    /// <summary>Makes, ahead of play, the own copy this renderer will use once <paramref name="shared"/> is its shared material.</summary>
+    public void PrepareCopy(Material shared)
+    {
+        if (!shared.IsInstance)
+        {
+            CopyOf(shared);
+        }
+    }
+
+    private Material CopyOf(Material shared)
+    {
+        _copies ??= new List<(Material, Material)>(4);
+        foreach (var (from, copy) in _copies)
+        {
+            if (from == shared)
+            {
+                shared.CopyTo(copy);
+                return copy;
+            }
+        }
+        var made = shared.Instantiate();
+        _copies.Add((shared, made));
+        return made;
+    }
 }
 
 /// <summary>Draws a mesh from content (or a built-in shape) with a material.</summary>

@@ -127,6 +127,15 @@ public abstract class Behaviour : Component
 
     internal void CacheCall(string methodName, Action action) => (_calls ??= new()).Add(new(methodName, action));
 
+    /// <summary>Makes ready what a later <see cref="CallLater"/> of this method needs, so calling it in play makes no garbage.</summary>
+    public void PrepareCall(string methodName)
+    {
+        if (Runtime.Scheduler.Prepare(this, methodName) is null)
+        {
+            Runtime.Log.Error($"Delayed call: {GetType().Name} has no method {methodName}() to call ({GameObject.Path}).");
+        }
+    }
+
     /// <summary>Calls the method named <paramref name="methodName"/> after <paramref name="delay"/> seconds of game time.</summary>
     public CallHandle CallLater(string methodName, float delay) => Runtime.Scheduler.CallLater(this, methodName, delay);
 

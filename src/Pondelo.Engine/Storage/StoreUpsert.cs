@@ -12,6 +12,8 @@ namespace Pondelo.Engine.Storage;
 internal sealed class StoreUpsert : IDisposable
 {
     private readonly sqlite3_stmt _statement;
+    // One buffer per bound text, reused, so a save in play makes no garbage; SQLite copies what is bound.
+    private readonly byte[][] _texts = [new byte[64], new byte[64]];
 
     public StoreUpsert(SqliteConnection connection, string table)
     {
@@ -50,7 +52,14 @@ internal sealed class StoreUpsert : IDisposable
         }
         else
         {
-            raw.sqlite3_bind_text(_statement, index, Encoding.UTF8.GetBytes(text));
+            ref var buffer = ref _texts[index - 1];
+            var length = Encoding.UTF8.GetByteCount(text);
+            if (buffer.Length < length)
+            {
+                buffer = new byte[Math.Max(length, 2 * buffer.Length)];
+            }
+            Encoding.UTF8.GetBytes(text, buffer);
+            raw.sqlite3_bind_text(_statement, index, buffer.AsSpan(0, length));
         }
     }
 

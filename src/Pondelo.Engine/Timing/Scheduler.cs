@@ -35,17 +35,11 @@ public sealed class Scheduler
 
     internal CallHandle CallLater(Behaviour owner, string methodName, float delay)
     {
-        var action = owner.CachedCall(methodName);
+        var action = Prepare(owner, methodName);
         if (action is null)
         {
-            var method = FindMethod(owner.GetType(), methodName, typeof(void));
-            if (method is null)
-            {
-                _runtime.Log.Error($"Delayed call: {owner.GetType().Name} has no method {methodName}() to call ({owner.GameObject.Path}).");
-                return new CallHandle(owner, methodName);
-            }
-            action = method.CreateDelegate<Action>(owner);
-            owner.CacheCall(methodName, action);
+            _runtime.Log.Error($"Delayed call: {owner.GetType().Name} has no method {methodName}() to call ({owner.GameObject.Path}).");
+            return new CallHandle(owner, methodName);
         }
         var call = _freeCalls.Count > 0 ? _freeCalls.Pop() : new DelayedCall();
         call.Generation++;
@@ -58,6 +52,24 @@ public sealed class Scheduler
         call.IsPending = true;
         _calls.Add(call);
         return new CallHandle(call, owner, methodName);
+    }
+
+    /// <summary>The owner's delegate for a method called later by name, made and kept on first use; null if there is none.</summary>
+    internal Action? Prepare(Behaviour owner, string methodName)
+    {
+        var action = owner.CachedCall(methodName);
+        if (action is not null)
+        {
+            return action;
+        }
+        var method = FindMethod(owner.GetType(), methodName, typeof(void));
+        if (method is null)
+        {
+            return null;
+        }
+        action = method.CreateDelegate<Action>(owner);
+        owner.CacheCall(methodName, action);
+        return action;
     }
 
     internal void CancelCalls(Behaviour owner, string? methodName)

@@ -19,6 +19,16 @@ public sealed class Button : Selectable
     /// <summary>Scale the button and its contents are drawn at while pressed.</summary>
     public float PressedScale { get; set; } = 0.94f;
 
+    protected internal override void OnAttached() => Runtime.Ui.Prepare(this);
+
+    /// <summary>Finds the methods of every call now, so the first press in play makes no garbage.</summary>
+    internal void PrepareCalls()
+    {
+        Prepare(OnPress);
+        Prepare(OnRelease);
+        Prepare(OnClick);
+    }
+
     /// <summary>Makes the click's calls, as a click on the button would.</summary>
     public void Click() => Call(OnClick, nameof(OnClick));
 
@@ -30,6 +40,14 @@ public sealed class Button : Selectable
         if (over && IsInteractive)
         {
             Click();
+        }
+    }
+
+    private static void Prepare(List<UiCall> calls)
+    {
+        foreach (var call in calls)
+        {
+            call.Prepare();
         }
     }
 

@@ -31,6 +31,8 @@ public sealed class UiCall
     public string? text;
 
     private MethodInfo? _method;
+    // Bound for a method that takes and returns nothing: a call through it makes no garbage.
+    private Action? _action;
     private Component? _component;
     private object?[]? _arguments;
     private bool _takesDynamicText;
@@ -65,11 +67,38 @@ public sealed class UiCall
         }
         try
         {
-            _method!.Invoke(_component, arguments);
+            if (_action is not null)
+            {
+                _action();
+            }
+            else
+            {
+                _method!.Invoke(_component, arguments);
+            }
         }
         catch (TargetInvocationException e) when (e.InnerException is not null)
         {
             owner.Runtime.Report(e.InnerException, _component as Behaviour, method);
+        }
+        catch (Exception e) when (_action is not null)
+        {
+            owner.Runtime.Report(e, _component as Behaviour, method);
+        }
+    }
+
+    /// <summary>Finds the method ahead of the first call; a call that cannot be found is left to report itself then.</summary>
+    internal void Prepare()
+    {
+        if (_failed || (_method is not null && _component is { IsDestroyed: false }))
+        {
+            return;
+        }
+        // A text field hands over its text; only buttons prepare, and they have none.
+        if (Find(hasDynamicText: false) is not null)
+        {
+            _method = null;
+            _component = null;
+            _action = null;
         }
     }
 
@@ -92,6 +121,7 @@ public sealed class UiCall
             return "no target object";
         }
         _component = null;
+        _action = null;
         _takesDynamicText = false;
         foreach (var c in target.Components)
         {
@@ -151,6 +181,7 @@ public sealed class UiCall
             {
                 _method = m;
                 _arguments = parameter is null ? [] : [argument];
+                _action = parameter is null && m.ReturnType == typeof(void) ? m.CreateDelegate<Action>(_component) : null;
                 return null;
             }
         }

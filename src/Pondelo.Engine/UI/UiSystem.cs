@@ -12,6 +12,7 @@ namespace Pondelo.Engine.UI;
 public sealed class UiSystem : IFrameSystem
 {
     private readonly GameRuntime _runtime;
+    private readonly List<Button> _unprepared = new();
     private readonly List<Canvas> _registered = new();
     private readonly List<Canvas> _canvases = new();
     private readonly UiElementList _layout = new();
@@ -160,6 +161,7 @@ public sealed class UiSystem : IFrameSystem
     /// <summary>One frame of routing: hover, press, release and click, then the keyboard to the focused field.</summary>
     public void Run(GameRuntime runtime)
     {
+        PrepareButtons();
         Layout();
         var pointer = _runtime.Pointer;
         var hit = HitTest(pointer.Position);
@@ -239,6 +241,9 @@ public sealed class UiSystem : IFrameSystem
         }
     }
 
+    /// <summary>Queues a new button, whose calls are found once its scene is built.</summary>
+    internal void Prepare(Button button) => _unprepared.Add(button);
+
     internal void Register(Canvas canvas) => _registered.Add(canvas);
 
     internal void Register(FocusPanel panel) => _focus.Register(panel);
@@ -249,6 +254,22 @@ public sealed class UiSystem : IFrameSystem
     {
         _registered.Remove(canvas);
         _canvases.Remove(canvas);
+    }
+
+    private void PrepareButtons()
+    {
+        if (_unprepared.Count == 0)
+        {
+            return;
+        }
+        foreach (var button in _unprepared)
+        {
+            if (!button.IsDestroyed)
+            {
+                button.PrepareCalls();
+            }
+        }
+        _unprepared.Clear();
     }
 
     private void SetHovered(Selectable? control)

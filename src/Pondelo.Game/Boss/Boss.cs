@@ -102,6 +102,7 @@ public class Boss : Behaviour
         myCrown = GetComponentInChildren<Crown>()!;
         myAnimator = GetComponentInChildren<Animator>()!;
         skmr = GetComponentInChildren<BodyRenderer>()!;
+        PrepareCall(nameof(TakingDamage));
     }
 
     protected override void OnBeforeFirstFrame()

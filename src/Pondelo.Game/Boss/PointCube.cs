@@ -16,6 +16,7 @@ public class PointCube : Behaviour
     public TextLabel mulX = null!;
     public string beforeDot = "";
     public string afterDot = "";
+    private string? _label;
 
     protected override void OnCreated()
     {
@@ -24,10 +25,21 @@ public class PointCube : Behaviour
         mat.Color = myColor;
     }
 
+    /// <summary>Makes the label and the material copy while the row is built, so showing the row at the kick makes no garbage.</summary>
+    public void Ready()
+    {
+        _label = "X" + beforeDot + "." + afterDot;
+        var renderer = GetComponent<MeshRenderer>()!;
+        if (renderer.SharedMaterial is { } shared)
+        {
+            renderer.PrepareCopy(shared);
+        }
+    }
+
     protected override void OnBeforeFirstFrame()
     {
         // Runs once the row is shown; the label never changes after that.
-        mulX.Text = "X" + beforeDot + "." + afterDot;
+        mulX.Text = _label ?? "X" + beforeDot + "." + afterDot;
     }
 
     protected override void OnTriggerBegin(Collider other)

@@ -83,6 +83,7 @@ public class PointsGrade : Behaviour
                 c = 0;
                 cube.changeColor = allColors[0];
             }
+            cube.Ready();
             allCubes.Add(cube);
             copy.SetActive(false);
             wall.SetActive(false);

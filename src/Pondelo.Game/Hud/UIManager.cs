@@ -26,6 +26,7 @@ public class UIManager : Behaviour
         // The screens sit on panels that are still hidden, so look among inactive objects too.
         levelfailed = levelfailObj.GetComponentInChildren<LevelFailed>(includeInactive: true)!;
         levelcompleted = levelcompleteObj.GetComponentInChildren<LevelCompleted>(includeInactive: true)!;
+        PrepareCall(nameof(LevelCompleted));
     }
 
     /// <summary>The completion outcome; run as a delayed call by name.</summary>

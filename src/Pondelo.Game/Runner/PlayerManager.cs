@@ -106,6 +106,16 @@ public class PlayerManager : Behaviour
         playerCollision = GetRequiredComponent<PlayerCollision>();
         playerController = GetRequiredComponent<PlayerController>();
         playerAnimationController = GetComponentInChildren<PlayerAnimationController>()!;
+        // Made now, so the first flash or blow of a run makes no garbage.
+        PrepareCall(nameof(BackToNormalColor));
+        PrepareCall(nameof(TakingDamage));
+        foreach (var body in (ReadOnlySpan<Material>)[yellowMat, pinkMat, greenMat, raindowMat])
+        {
+            if (body is not null)
+            {
+                skmr.PrepareCopy(body);
+            }
+        }
         if (isSpecialLevel)
         {
             simpleMovement = GetRequiredComponent<SimpleMovement>();

@@ -33,11 +33,16 @@ public class CameraFollow : Behaviour
 
     // Made with the rig, so a shake allocates nothing unless another is still under way.
     private PauseRoutine shake = null!;
+    // Kept, so the glide to the fight does not make a new delegate each run.
+    private Action stationaryDone = null!;
+    private Action endDone = null!;
 
     protected override void OnCreated()
     {
         Runtime.Instances.Claim(this);
         shake = NewShake();
+        stationaryDone = CompletingStationary_Movement;
+        endDone = LastMovement;
         offset = target.Transform.Position - Transform.Position;
     }
 
@@ -73,7 +78,7 @@ public class CameraFollow : Behaviour
             }
             var view = stationaryObj.Transform;
             Transform.TweenPosition(view.Position, 2f).SetEase(Ease.Flash);
-            Transform.TweenRotation(view.Rotation, 2f).SetEase(Ease.Flash).OnComplete(CompletingStationary_Movement);
+            Transform.TweenRotation(view.Rotation, 2f).SetEase(Ease.Flash).OnComplete(stationaryDone);
         }
         StopFollowing = true;
     }
@@ -93,7 +98,7 @@ public class CameraFollow : Behaviour
             var cube = grade.TargetCubeIndex(gm.kickPower);
             landing = cube < 0 ? gm.boss.Transform.Position : grade.allCubes[cube].Transform.Position;
             Transform.TweenPosition(landing - Vector3.Transform(Vector3.UnitZ, turn) * flightDistance, 2f).SetEase(Ease.Flash);
-            Transform.TweenRotation(turn, 2f).SetEase(Ease.Flash).OnComplete(LastMovement);
+            Transform.TweenRotation(turn, 2f).SetEase(Ease.Flash).OnComplete(endDone);
         }
         speed = 75f;
     }

@@ -26,8 +26,9 @@ public class FightFraming : Behaviour
     private const int Points = 16;
     private const float Farthest = 60f;
 
-    private readonly List<MeshRenderer> _meshes = new();
-    private readonly List<BodyRenderer> _bodies = new();
+    // Sized at creation, so the one fit of a run grows nothing.
+    private readonly List<MeshRenderer> _meshes = new(16);
+    private readonly List<BodyRenderer> _bodies = new(16);
     private readonly Vector3[] _points = new Vector3[Points];
     private Vector3 _authored;
 
