@@ -50,9 +50,6 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
     /// <summary>Number of bodies in the world (one per active rigid body, one per active static collider).</summary>
     public int BodyCount => _contents?.Bodies.Count ?? 0;
 
-    /// <summary>Number of trigger contacts that lasted through the last step.</summary>
-    public int ContactCount => _triggers.PairCount;
-
     /// <summary>Advances the world by one physics step and reports trigger contacts.</summary>
     public void Run(GameRuntime runtime)
     {

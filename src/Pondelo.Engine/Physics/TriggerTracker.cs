@@ -28,9 +28,6 @@ internal sealed class TriggerTracker
     private List<Collider> _forgotten = new();
     private List<Collider> _forgetNow = new();
 
-    /// <summary>Number of pairs in contact after the last step.</summary>
-    public int PairCount => _previous.Count;
-
     public void Track(Collider c) => _byId[c.Id] = c;
 
     /// <summary>A removed collider stays known until its last contacts have ended.</summary>

@@ -11,7 +11,6 @@ internal sealed class RoutineState
     public double Due;
     public long NotBeforeFrame;
     public Routine Inner;
-    public Func<bool>? Condition;
     public bool IsRunning;
 
     /// <summary>Moves on each time the state is reused, so old handles no longer reach it.</summary>
@@ -24,5 +23,4 @@ internal enum WaitKind
     GameSeconds,
     EndOfFrame,
     Inner,
-    Condition,
 }

@@ -281,7 +281,6 @@ public sealed class Scheduler
         routine.Owner = null!;
         routine.Body = null!;
         routine.Inner = default;
-        routine.Condition = null;
         _freeRoutines.Push(routine);
     }
 
@@ -320,7 +319,6 @@ public sealed class Scheduler
             WaitKind.NextFrame => true,
             WaitKind.GameSeconds => r.Due <= now,
             WaitKind.Inner => !r.Inner.IsRunning,
-            WaitKind.Condition => r.Condition is null || r.Condition(),
             _ => false,
         };
     }
@@ -348,7 +346,6 @@ public sealed class Scheduler
         // for an end-of-frame wait, which ends this frame.
         r.NotBeforeFrame = frame + 1;
         r.Inner = default;
-        r.Condition = null;
         switch (r.Body.Current)
         {
             case null:
@@ -361,10 +358,6 @@ public sealed class Scheduler
             case Wait.EndOfFrameWait:
                 r.Kind = WaitKind.EndOfFrame;
                 r.NotBeforeFrame = frame;
-                break;
-            case Wait.UntilWait u:
-                r.Kind = WaitKind.Condition;
-                r.Condition = u.Condition;
                 break;
             case Routine inner:
                 r.Kind = WaitKind.Inner;

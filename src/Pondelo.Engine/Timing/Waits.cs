@@ -29,9 +29,6 @@ public abstract class Wait
         return wait;
     }
 
-    /// <summary>Waits until <paramref name="condition"/> is true, checking once a frame.</summary>
-    public static Wait Until(Func<bool> condition) => new UntilWait(condition);
-
     internal sealed class EndOfFrameWait : Wait
     {
     }
@@ -39,10 +36,5 @@ public abstract class Wait
     internal sealed class SecondsWait(float seconds) : Wait
     {
         public float Duration { get; } = seconds;
-    }
-
-    internal sealed class UntilWait(Func<bool> condition) : Wait
-    {
-        public Func<bool> Condition { get; } = condition;
     }
 }
