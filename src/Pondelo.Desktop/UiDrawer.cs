@@ -200,12 +200,22 @@ internal sealed class UiDrawer : IDisposable
         var size = fontSize * scale;
         var width = e.Rect.Width * scale;
         var height = e.Rect.Height * scale;
-        if (!_layouts.TryGetValue(owner, out var cached) || !cached.Matches(value, size, width, height))
+        if (!_layouts.TryGetValue(owner, out var cached))
         {
-            // Breaking and fitting text is worth doing only when the text or its box changed.
+            if (_layouts.Count >= 4096)
+            {
+                _layouts.Clear();
+            }
+            cached = new Lines();
+            _layouts[owner] = cached;
+        }
+        if (!cached.Matches(value, size, width, height))
+        {
+            // Breaking and fitting text is worth doing only when the text or its box changed; the
+            // label's own list is refilled, so a counter ticking up allocates nothing here.
             _fonts.Require(value);
             var requested = size;
-            _lines = new List<string>();
+            _lines = cached.Broken;
             Layout(value, size, wrap ? width : float.MaxValue);
             if (minFontSize > 0)
             {
@@ -216,12 +226,7 @@ internal sealed class UiDrawer : IDisposable
                     Layout(value, size, wrap ? width : float.MaxValue);
                 }
             }
-            cached = new Lines(value, requested, width, height, size, _lines);
-            _layouts[owner] = cached;
-            if (_layouts.Count > 4096)
-            {
-                _layouts.Clear();
-            }
+            cached.Set(value, requested, width, height, size);
         }
         _lines = cached.Broken;
         size = cached.FittedSize;
@@ -274,29 +279,39 @@ internal sealed class UiDrawer : IDisposable
     private void Layout(string value, float size, float maxWidth)
     {
         _lines.Clear();
+        if (!value.Contains('\n'))
+        {
+            LayoutParagraph(value, size, maxWidth);
+            return;
+        }
         foreach (var paragraph in value.Split('\n'))
         {
-            if (maxWidth == float.MaxValue || _fonts.Measure(paragraph, size).X <= maxWidth)
-            {
-                _lines.Add(paragraph);
-                continue;
-            }
-            var line = "";
-            foreach (var word in paragraph.Split(' '))
-            {
-                var candidate = line.Length == 0 ? word : line + " " + word;
-                if (line.Length > 0 && _fonts.Measure(candidate, size).X > maxWidth)
-                {
-                    _lines.Add(line);
-                    line = word;
-                }
-                else
-                {
-                    line = candidate;
-                }
-            }
-            _lines.Add(line);
+            LayoutParagraph(paragraph, size, maxWidth);
         }
+    }
+
+    private void LayoutParagraph(string paragraph, float size, float maxWidth)
+    {
+        if (maxWidth == float.MaxValue || _fonts.Measure(paragraph, size).X <= maxWidth)
+        {
+            _lines.Add(paragraph);
+            return;
+        }
+        var line = "";
+        foreach (var word in paragraph.Split(' '))
+        {
+            var candidate = line.Length == 0 ? word : line + " " + word;
+            if (line.Length > 0 && _fonts.Measure(candidate, size).X > maxWidth)
+            {
+                _lines.Add(line);
+                line = word;
+            }
+            else
+            {
+                line = candidate;
+            }
+        }
+        _lines.Add(line);
     }
 
     private float Widest(float size)
@@ -327,11 +342,29 @@ internal sealed class UiDrawer : IDisposable
         window = area.ToWindow(e.Canvas.CanvasToScreen(canvasPoint));
     }
 
-    /// <summary>A text broken into lines for one size of box.</summary>
-    private sealed record Lines(string Value, float Size, float Width, float Height, float FittedSize, List<string> Broken)
+    /// <summary>A label's text broken into lines for one size of box, refilled when either changes.</summary>
+    private sealed class Lines
     {
+        private string? _value;
+        private float _size = float.NaN;
+        private float _width;
+        private float _height;
+
+        public List<string> Broken { get; } = new();
+
+        public float FittedSize { get; private set; }
+
         public bool Matches(string value, float size, float width, float height) =>
-            ReferenceEquals(value, Value) || value == Value ? Size == size && Width == width && Height == height : false;
+            (ReferenceEquals(value, _value) || value == _value) && _size == size && _width == width && _height == height;
+
+        public void Set(string value, float size, float width, float height, float fitted)
+        {
+            _value = value;
+            _size = size;
+            _width = width;
+            _height = height;
+            FittedSize = fitted;
+        }
     }
 
     private static EngineColor Mul(EngineColor c, float alpha) => c with { A = c.A * alpha };
