@@ -8,8 +8,8 @@ namespace Pondelo.Bench;
 
 /// <summary>
 /// The fair ceiling: the frame the engine just drew, drawn again with the game held still, through
-/// the renderer's own drawers (sky, bodies as posed, sprites and particles, labels, UI) and a
-/// frozen list of its mesh draws and shadow discs. Left out: the engine step, the scene walk,
+/// the renderer's own drawers (sky, bodies and their shadows as batched, sprites and particles,
+/// labels, UI) and a frozen list of its mesh draws. Left out: the engine step, the scene walk,
 /// culling and the posing of bodies.
 /// </summary>
 internal sealed class FairCeiling
@@ -19,6 +19,7 @@ internal sealed class FairCeiling
 
     private readonly DesktopHost _host;
     private readonly List<(Mesh Mesh, int Triangles)> _posed = new();
+    private readonly List<(Mesh Mesh, int Triangles)> _shadows = new();
     private readonly double[] _passes = new double[PassNames.Length];
     private readonly DrawList _list = new();
 
@@ -41,6 +42,8 @@ internal sealed class FairCeiling
         DrawList.Capture(_host.Runtime, renderer.Meshes, renderer.Textures, area.Width, area.Height, bodies: true, parts: false, into: _list);
         _posed.Clear();
         renderer.Bodies.Posed(_posed);
+        _shadows.Clear();
+        renderer.Bodies.PosedShadows(_shadows);
         return _list;
     }
 
@@ -93,13 +96,13 @@ internal sealed class FairCeiling
             Raylib.DrawMesh(mesh, toon.BodyMaterial, Matrix4x4.Identity);
             triangles += count;
         }
+        // The shadows as the renderer sent them: its own batches, the depth left alone.
+        Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        toon.SetTexture(null, Vector2.One, Vector2.Zero, flat: true);
-        foreach (var d in _list.Shadows)
+        foreach (var (mesh, count) in _shadows)
         {
-            toon.SetColors(d.Main, d.Shadow, d.Flat);
-            Raylib.DrawMesh(d.Mesh, toon.SurfaceMaterial(d.Flat), d.Transposed);
-            triangles += d.Mesh.TriangleCount;
+            Raylib.DrawMesh(mesh, toon.BodyMaterial, Matrix4x4.Identity);
+            triangles += count;
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();

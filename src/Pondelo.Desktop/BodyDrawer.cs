@@ -75,6 +75,9 @@ internal sealed class BodyDrawer : IDisposable
     /// <summary>The meshes the last frame drew for these bodies, as posed then, without posing them again.</summary>
     internal void Posed(List<(Mesh Mesh, int Triangles)> into) => _batch.Drawn(into);
 
+    /// <summary>The shadow batches the last frame drew, as placed then.</summary>
+    internal void PosedShadows(List<(Mesh Mesh, int Triangles)> into) => _shadows.Drawn(into);
+
     private int DrawShadows(List<BodyRenderer> bodies, in FrameView view, PhysicsWorld physics)
     {
         var disc = Shapes.Shared("disc", 2);
