@@ -54,29 +54,16 @@ internal sealed unsafe class CeilingLoop
     private int Draw(List<MeshDraw> draws, bool toon)
     {
         var triangles = 0;
-        Texture2D? bound = null;
-        var first = true;
-        var boundFlat = false;
+        var replay = new ToonReplay(_toon);
         foreach (var d in draws)
         {
             if (toon)
             {
-                _toon.SetColors(d.Main, d.Shadow, d.Flat);
-                // Only when it changes: the least a loop must do to draw the same pixels.
-                if (first || d.Texture?.Id != bound?.Id || d.Flat != boundFlat)
-                {
-                    _toon.SetTexture(d.Texture, d.Tiling, d.Offset, d.Flat);
-                    bound = d.Texture;
-                    boundFlat = d.Flat;
-                    first = false;
-                }
-                Raylib.DrawMesh(d.Mesh, _toon.SurfaceMaterial(d.Flat), d.Transposed);
+                triangles += replay.Draw(d);
+                continue;
             }
-            else
-            {
-                _plain.Maps[(int)MaterialMapIndex.Albedo].Color = ToonShader.Convert(d.Main);
-                Raylib.DrawMesh(d.Mesh, _plain, d.Transposed);
-            }
+            _plain.Maps[(int)MaterialMapIndex.Albedo].Color = ToonShader.Convert(d.Main);
+            Raylib.DrawMesh(d.Mesh, _plain, d.Transposed);
             triangles += d.Mesh.TriangleCount;
         }
         return triangles;

@@ -131,26 +131,14 @@ internal sealed class FairCeiling
     private long Meshes(ToonShader toon, bool? ground, bool opaque)
     {
         long triangles = 0;
-        Texture2D? bound = null;
-        var first = true;
-        var boundFlat = false;
+        var replay = new ToonReplay(toon);
         foreach (var d in _list.Solid)
         {
             if ((ground is { } g && d.Ground != g) || (d.Main.A >= 1f) != opaque)
             {
                 continue;
             }
-            toon.SetColors(d.Main, d.Shadow, d.Flat);
-            // Only when it changes: the least a loop must do to draw the same pixels.
-            if (first || d.Texture?.Id != bound?.Id || d.Flat != boundFlat)
-            {
-                toon.SetTexture(d.Texture, d.Tiling, d.Offset, d.Flat);
-                bound = d.Texture;
-                boundFlat = d.Flat;
-                first = false;
-            }
-            Raylib.DrawMesh(d.Mesh, toon.SurfaceMaterial(d.Flat), d.Transposed);
-            triangles += d.Mesh.TriangleCount;
+            triangles += replay.Draw(d);
         }
         return triangles;
     }
