@@ -217,16 +217,26 @@ internal sealed class BodySync
             offset = position + Vector3.Transform(scale * c.Center, localRotation);
             rotation = localRotation * c.AxisRotation;
         }
-        var bare = c.CreateShape(scale, out c.Thickness);
-        var shape = bare;
-        if (offset != Vector3.Zero || rotation != Quaternion.Identity)
-        {
-            var translation = ToJ(offset);
-            var linear = JMatrix.CreateFromQuaternion(ToJ(rotation));
-            shape = new TransformedShape(shape, in translation, in linear);
-        }
-        c.SpareShape = shape;
+        c.SpareShape = NewShape(c, scale, offset, rotation, offset != Vector3.Zero || rotation != Quaternion.Identity, out var bare);
         c.SpareBareShape = bare;
+        MarkBuilt(c, scale, offset, rotation);
+    }
+
+    // A new shape for the collider at this scale, wrapped to sit at its offset and turn when placed.
+    private static RigidBodyShape NewShape(Collider c, Vector3 scale, Vector3 offset, Quaternion rotation, bool placed, out RigidBodyShape bare)
+    {
+        bare = c.CreateShape(scale, out c.Thickness);
+        if (!placed)
+        {
+            return bare;
+        }
+        var translation = ToJ(offset);
+        var linear = JMatrix.CreateFromQuaternion(ToJ(rotation));
+        return new TransformedShape(bare, in translation, in linear);
+    }
+
+    private static void MarkBuilt(Collider c, Vector3 scale, Vector3 offset, Quaternion rotation)
+    {
         c.BuiltVersion = c.Version;
         c.BuiltScale = scale;
         c.BuiltOffset = offset;
@@ -249,14 +259,7 @@ internal sealed class BodySync
             }
             else
             {
-                bare = c.CreateShape(scale, out c.Thickness);
-                shape = bare;
-                if (placed)
-                {
-                    var translation = ToJ(offset);
-                    var linear = JMatrix.CreateFromQuaternion(ToJ(rotation));
-                    shape = new TransformedShape(shape, in translation, in linear);
-                }
+                shape = NewShape(c, scale, offset, rotation, placed, out bare);
             }
             c.SpareShape = null;
             c.SpareBareShape = null;
@@ -265,10 +268,7 @@ internal sealed class BodySync
             c.Shape = shape;
             c.BareShape = bare;
         }
-        c.BuiltVersion = c.Version;
-        c.BuiltScale = scale;
-        c.BuiltOffset = offset;
-        c.BuiltRotation = rotation;
+        MarkBuilt(c, scale, offset, rotation);
         c.Dirty = true;
     }
 
